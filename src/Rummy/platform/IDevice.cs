@@ -1,0 +1,18 @@
+namespace Rummy.Platform;
+
+/// <summary>Device services: identity, reachability, screen, vibration, sharing and links.</summary>
+public interface IDevice
+{
+    string DeviceName { get; }
+    string AppVersion { get; }
+    string PackageId { get; }
+    bool IsNetworkReachable { get; }
+    bool KeepScreenOn { get; set; }
+    bool MultiTouch { get; set; }
+    bool RunInBackground { get; set; }
+    void Vibrate();
+    void Share(string filePath, string subject, string text);
+
+    /// <summary>Opens an absolute http or https address; anything else is refused and logged. Returns whether it was opened.</summary>
+    bool OpenLink(string url);
+}

@@ -1,0 +1,16 @@
+namespace Rummy.Platform;
+
+/// <summary>
+/// The settings store: integers and texts under string keys. Values live in memory;
+/// <see cref="Flush"/> makes everything changed since the last flush durable in one step.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void Flush();
+}

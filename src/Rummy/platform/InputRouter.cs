@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Rummy.Platform;
+
+/// <summary>
+/// Turns raw pointer presses into taps and drags on views. The topmost interactable view under the
+/// pointer gets the press; a press that moves further than <see cref="DragThreshold"/> becomes a drag
+/// owned by the first view up the tree that claims it.
+/// </summary>
+public sealed class InputRouter
+{
+    public static InputRouter Inst = null!;
+
+    /// <summary>Design units a press may wander and still count as a tap.</summary>
+    public const float DragThreshold = 10f;
+
+    private readonly View _root;
+    private View? _pressed;
+    private View? _dragOwner;
+    private Vector2 _downAt;
+    private Vector2 _last;
+    private bool _isDown;
+    private bool _dragging;
+
+    public InputRouter(View root)
+    {
+        Inst = this;
+        _root = root;
+    }
+
+    /// <summary>The global switch that blocks every touch (the input blackout).</summary>
+    public bool BlockAllTouches;
+
+    /// <summary>Handlers for the back key, newest first; popups push one and pop it when they close.</summary>
+    public readonly List<Func<bool>> BackHandlers = new();
+
+    public bool IsDragging => _dragging;
+
+    public void PointerDown(Vector2 at, double time)
+    {
+        if (BlockAllTouches)
+        {
+            return;
+        }
+        _isDown = true;
+        _dragging = false;
+        _dragOwner = null;
+        _downAt = at;
+        _last = at;
+        _pressed = null;
+        var e = new PointerEvent(at, Vector2.Zero, time);
+        for (var v = HitTest(at); v != null; v = v.Parent)
+        {
+            if (v.Interactable && v.OnPointerDown(e))
+            {
+                _pressed = v;
+                break;
+            }
+        }
+        _pressed ??= HitTest(at);
+    }
+
+    public void PointerMove(Vector2 at, double time)
+    {
+        if (!_isDown)
+        {
+            return;
+        }
+        var e = new PointerEvent(at, at - _last, time);
+        _last = at;
+        if (BlockAllTouches)
+        {
+            return;
+        }
+        if (!_dragging && Vector2.Distance(at, _downAt) > DragThreshold)
+        {
+            _dragging = true;
+            _pressed?.OnPointerCancel();
+            var begin = new PointerEvent(at, at - _downAt, time);
+            for (var v = _pressed; v != null; v = v.Parent)
+            {
+                if (v.Interactable && v.OnDragBegin(begin))
+                {
+                    _dragOwner = v;
+                    break;
+                }
+            }
+            return;
+        }
+        if (_dragging)
+        {
+            _dragOwner?.OnDrag(e);
+        }
+    }
+
+    public void PointerUp(Vector2 at, double time)
+    {
+        if (!_isDown)
+        {
+            return;
+        }
+        _isDown = false;
+        var e = new PointerEvent(at, at - _last, time);
+        _last = at;
+        if (_dragging)
+        {
+            _dragging = false;
+            // A drag that was owned always ends, even during a blackout, so nothing is left hanging mid-air.
+            _dragOwner?.OnDragEnd(e);
+            _dragOwner = null;
+            return;
+        }
+        var pressed = _pressed;
+        _pressed = null;
+        if (BlockAllTouches)
+        {
+            pressed?.OnPointerCancel();
+            return;
+        }
+        if (pressed != null && !pressed.IsDestroyed && pressed.ActiveInTree)
+        {
+            for (var v = pressed; v != null; v = v.Parent)
+            {
+                if (v.Interactable && v.OnPointerUp(e))
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>The back key (Escape): the newest handler that takes it, else the scene.</summary>
+    public void BackPressed()
+    {
+        for (var i = BackHandlers.Count - 1; i >= 0; i--)
+        {
+            if (BackHandlers[i]())
+            {
+                return;
+            }
+        }
+        SceneManager.Inst?.Back();
+    }
+
+    /// <summary>The topmost active interactable view under the point, or null.</summary>
+    public View? HitTest(Vector2 at) => HitTest(_root, at, 1f);
+
+    private static View? HitTest(View view, Vector2 at, float opacity)
+    {
+        if (!view.Active || view.IsDestroyed)
+        {
+            return null;
+        }
+        opacity *= view.Opacity;
+        var children = view.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(children[i], at, opacity);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+        return view.Interactable && opacity > 0.01f && view.ContainsWorldPoint(at) ? view : null;
+    }
+}

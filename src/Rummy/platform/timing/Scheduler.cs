@@ -1,0 +1,154 @@
+namespace Rummy.Platform;
+
+/// <summary>
+/// Delayed calls, repeating calls and timed sequences on the frame clock. Time only moves when the host
+/// calls <see cref="Advance"/>. Calls due at the same moment run in the order they were scheduled.
+/// </summary>
+public sealed class Scheduler
+{
+    public static Scheduler Inst = null!;
+
+    /// <summary>The rate of <see cref="Wait.FixedStep"/>, in seconds.</summary>
+    public const double FixedStepSeconds = 0.02;
+
+    // Half a microsecond of slack so a sum of 1/60 steps reaches a whole second.
+    private const double Epsilon = 5e-7;
+
+    private readonly List<TimerHandle> _timers = new();
+    private readonly List<SequenceHandle> _sequences = new();
+    private long _order;
+    private double _fixedAccumulator;
+
+    public Scheduler()
+    {
+        Inst = this;
+    }
+
+    /// <summary>Seconds since the host started.</summary>
+    public double Now { get; private set; }
+
+    public long Frame { get; private set; }
+
+    /// <summary>Fixed-rate steps that fell within the last frame.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
+    public TimerHandle Delay(double seconds, Action action) => AddTimer(seconds, 0, action);
+
+    /// <summary>Calls <paramref name="action"/> every <paramref name="intervalSeconds"/>, first after <paramref name="firstDelaySeconds"/>.</summary>
+    public TimerHandle Repeat(double firstDelaySeconds, double intervalSeconds, Action action) =>
+        AddTimer(firstDelaySeconds, Math.Max(intervalSeconds, 1e-3), action);
+
+    private TimerHandle AddTimer(double delay, double interval, Action action)
+    {
+        var handle = new TimerHandle(Now + Math.Max(0, delay), interval, action, _order++);
+        _timers.Add(handle);
+        return handle;
+    }
+
+    /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
+    public SequenceHandle Start(IEnumerator<Wait> sequence)
+    {
+        var handle = new SequenceHandle(sequence);
+        _sequences.Add(handle);
+        handle.Resume(this);
+        return handle;
+    }
+
+    public int PendingTimers => _timers.Count;
+
+    public void CancelAll()
+    {
+        foreach (var t in _timers)
+        {
+            t.Cancel();
+        }
+        foreach (var s in _sequences)
+        {
+            s.Stop();
+        }
+        _timers.Clear();
+        _sequences.Clear();
+    }
+
+    /// <summary>Moves the clock on by one frame and runs what became due.</summary>
+    public void Advance(double deltaSeconds)
+    {
+        Now += deltaSeconds;
+        Frame++;
+        _fixedAccumulator += deltaSeconds;
+        FixedStepsThisFrame = 0;
+        while (_fixedAccumulator + Epsilon >= FixedStepSeconds)
+        {
+            _fixedAccumulator -= FixedStepSeconds;
+            FixedStepsThisFrame++;
+        }
+        RunTimers();
+        RunSequences();
+    }
+
+    private void RunTimers()
+    {
+        while (true)
+        {
+            // Earliest due first; equal due times in scheduling order. A handful of timers at most, so a scan is enough.
+            TimerHandle? next = null;
+            foreach (var t in _timers)
+            {
+                if (!t.IsCancelled && t.Due <= Now + Epsilon
+                    && (next == null || t.Due < next.Due || (t.Due == next.Due && t.Order < next.Order)))
+                {
+                    next = t;
+                }
+            }
+            if (next == null)
+            {
+                break;
+            }
+            if (next.Interval > 0)
+            {
+                next.Due += next.Interval;
+                next.Order = _order++;
+            }
+            else
+            {
+                next.Cancel();
+            }
+            next.Action();
+        }
+        _timers.RemoveAll(static t => t.IsCancelled);
+    }
+
+    private void RunSequences()
+    {
+        var count = _sequences.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _sequences[i];
+            if (!s.IsDone)
+            {
+                s.Resume(this);
+            }
+        }
+        _sequences.RemoveAll(static s => s.IsDone);
+    }
+}
+
+public sealed class TimerHandle
+{
+    internal TimerHandle(double due, double interval, Action action, long order)
+    {
+        Due = due;
+        Interval = interval;
+        Action = action;
+        Order = order;
+    }
+
+    internal double Due;
+    internal readonly double Interval;
+    internal readonly Action Action;
+    internal long Order;
+
+    public bool IsCancelled { get; private set; }
+
+    public void Cancel() => IsCancelled = true;
+}

@@ -1,0 +1,82 @@
+namespace Rummy.Platform;
+
+/// <summary>A running timed sequence. Nested sequences run on the same handle, innermost first.</summary>
+public sealed class SequenceHandle
+{
+    private readonly Stack<IEnumerator<Wait>> _stack = new();
+    private Wait _waiting;
+    private bool _hasWait;
+    private double _resumeAt;
+    private long _resumeFrame;
+
+    internal SequenceHandle(IEnumerator<Wait> root)
+    {
+        _stack.Push(root);
+    }
+
+    public bool IsDone { get; private set; }
+
+    public void Stop()
+    {
+        IsDone = true;
+        _stack.Clear();
+    }
+
+    internal void Resume(Scheduler scheduler)
+    {
+        if (_hasWait && !WaitIsOver(scheduler))
+        {
+            return;
+        }
+        _hasWait = false;
+        while (!IsDone && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                continue;
+            }
+            var wait = top.Current;
+            if (IsDone)
+            {
+                return; // stopped from inside its own step
+            }
+            if (wait.What == Wait.Kind.Sequence)
+            {
+                _stack.Push((IEnumerator<Wait>)wait.Thing!);
+                continue;
+            }
+            _waiting = wait;
+            _hasWait = true;
+            _resumeAt = scheduler.Now + wait.Amount;
+            _resumeFrame = scheduler.Frame;
+            if (WaitIsOver(scheduler) && wait.What == Wait.Kind.Until)
+            {
+                _hasWait = false;
+                continue;
+            }
+            return;
+        }
+        IsDone = true;
+    }
+
+    private bool WaitIsOver(Scheduler scheduler)
+    {
+        switch (_waiting.What)
+        {
+            case Wait.Kind.Seconds:
+                return scheduler.Now + 5e-7 >= _resumeAt;
+            case Wait.Kind.Frame:
+                return scheduler.Frame > _resumeFrame;
+            case Wait.Kind.FixedStep:
+                return scheduler.Frame > _resumeFrame && scheduler.FixedStepsThisFrame > 0;
+            case Wait.Kind.Tween:
+                return ((Tween)_waiting.Thing!).IsDone;
+            case Wait.Kind.Until:
+                return ((Func<bool>)_waiting.Thing!)();
+            default:
+                return true;
+        }
+    }
+}

@@ -1,0 +1,156 @@
+namespace Rummy.Platform;
+
+/// <summary>
+/// One animation over a duration in seconds. It starts when created; its start value is read when its
+/// delay has passed, so a tween queued behind another moves from wherever the first one left the view.
+/// </summary>
+public sealed class Tween
+{
+    private readonly Action? _capture;
+    private readonly Action<float> _apply;
+    private float _elapsed;
+    private bool _started;
+    private int _loopsDone;
+    private bool _reversed;
+
+    internal Tween(View? target, float duration, Action? capture, Action<float> apply)
+    {
+        Target = target;
+        Duration = Math.Max(0f, duration);
+        _capture = capture;
+        _apply = apply;
+    }
+
+    public View? Target { get; }
+    public float Duration { get; }
+    public float Delay { get; private set; }
+    public Ease EaseKind { get; private set; } = Ease.OutExpo;
+
+    /// <summary>Loops after the first play; -1 loops for ever.</summary>
+    public int Loops { get; private set; }
+
+    public bool PingPong { get; private set; }
+    public bool IsDone { get; private set; }
+    public bool IsKilled { get; private set; }
+
+    private Action? _onComplete;
+    private Action<float>? _onUpdate;
+
+    public Tween SetEase(Ease ease)
+    {
+        EaseKind = ease;
+        return this;
+    }
+
+    public Tween SetDelay(float seconds)
+    {
+        Delay = Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Plays back and forth; <paramref name="loops"/> extra plays, -1 for ever.</summary>
+    public Tween SetLoopPingPong(int loops = -1)
+    {
+        Loops = loops;
+        PingPong = true;
+        return this;
+    }
+
+    public Tween OnComplete(Action action)
+    {
+        _onComplete += action;
+        return this;
+    }
+
+    /// <summary>Called after every step with the eased progress in [0, 1].</summary>
+    public Tween OnUpdate(Action<float> action)
+    {
+        _onUpdate += action;
+        return this;
+    }
+
+    /// <summary>Stops without finishing; no completion callback.</summary>
+    public void Kill()
+    {
+        IsKilled = true;
+        IsDone = true;
+    }
+
+    /// <summary>Jumps to the end and runs the completion callback (looping tweens end at their current end).</summary>
+    public void Complete()
+    {
+        if (IsDone)
+        {
+            return;
+        }
+        EnsureStarted();
+        Loops = 0;
+        Step(float.MaxValue / 4f);
+    }
+
+    private void EnsureStarted()
+    {
+        if (!_started)
+        {
+            _started = true;
+            Delay = 0f;
+            _capture?.Invoke();
+        }
+    }
+
+    /// <summary>Advances by <paramref name="deltaSeconds"/>; returns true once finished.</summary>
+    internal bool Step(float deltaSeconds)
+    {
+        if (IsDone)
+        {
+            return true;
+        }
+        if (Target != null && Target.IsDestroyed)
+        {
+            Kill();
+            return true;
+        }
+        if (!_started)
+        {
+            if (Delay > deltaSeconds)
+            {
+                Delay -= deltaSeconds;
+                return false;
+            }
+            deltaSeconds -= Delay;
+            EnsureStarted();
+        }
+        _elapsed += deltaSeconds;
+        while (true)
+        {
+            var t = Duration <= 0f ? 1f : Math.Min(1f, _elapsed / Duration);
+            var eased = Easing.Apply(EaseKind, _reversed ? 1f - t : t);
+            _apply(eased);
+            _onUpdate?.Invoke(eased);
+            if (t < 1f)
+            {
+                return false;
+            }
+            if (Loops == 0)
+            {
+                IsDone = true;
+                _onComplete?.Invoke();
+                return true;
+            }
+            if (Loops > 0)
+            {
+                Loops--;
+            }
+            _loopsDone++;
+            _elapsed -= Duration;
+            if (PingPong)
+            {
+                _reversed = !_reversed;
+            }
+            if (Duration <= 0f)
+            {
+                return false; // a zero-length loop would spin here for ever
+            }
+        }
+    }
+}
