@@ -4,7 +4,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Vastoria Rummy");
-        return 0;
+        var cl = CommandLine.Parse(args);
+        if (cl.Error != null)
+        {
+            Console.Error.WriteLine("VastoriaRummy: " + cl.Error);
+            return 2;
+        }
+        if (cl.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return WindowHost.Run(cl);
     }
 }

@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Rummy.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class CommandLine
+{
+    public bool Help;
+    public string? DataDir;
+    public int? Seed;
+    public string? ScreenshotFile;
+    public double ScreenshotAfterSeconds = 3.0;
+    public string? Error;
+
+    public const string Usage =
+        """
+        Vastoria Rummy: rummy against computer players, for virtual chips.
+
+        Usage: VastoriaRummy [options]
+
+          --help                  show this text and exit
+          --data-dir DIR          keep the player's data in DIR instead of the user data folder
+          --seed N                seed every random draw with N, so a game can be replayed
+          --screenshot FILE       run, write the window as a PNG file to FILE and exit
+          --after SECONDS         game seconds to run before the screenshot (default 3)
+
+        Keys: Escape goes back, F11 switches full screen.
+        """;
+
+    public static CommandLine Parse(string[] args)
+    {
+        var cl = new CommandLine();
+        for (var i = 0; i < args.Length && cl.Error == null; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    cl.Help = true;
+                    break;
+                case "--data-dir":
+                    cl.DataDir = Value(args, ref i, cl);
+                    break;
+                case "--seed":
+                    var seed = Value(args, ref i, cl);
+                    if (seed != null)
+                    {
+                        if (int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
+                        {
+                            cl.Seed = s;
+                        }
+                        else
+                        {
+                            cl.Error = "--seed needs a whole number, not '" + seed + "'";
+                        }
+                    }
+                    break;
+                case "--screenshot":
+                    cl.ScreenshotFile = Value(args, ref i, cl);
+                    break;
+                case "--after":
+                    var after = Value(args, ref i, cl);
+                    if (after != null)
+                    {
+                        if (double.TryParse(after, NumberStyles.Float, CultureInfo.InvariantCulture, out var a) && a >= 0 && a < 3600)
+                        {
+                            cl.ScreenshotAfterSeconds = a;
+                        }
+                        else
+                        {
+                            cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
+                        }
+                    }
+                    break;
+                default:
+                    cl.Error = "unknown option '" + arg + "' (try --help)";
+                    break;
+            }
+        }
+        return cl;
+    }
+
+    private static string? Value(string[] args, ref int i, CommandLine cl)
+    {
+        if (i + 1 >= args.Length)
+        {
+            cl.Error = args[i] + " needs a value";
+            return null;
+        }
+        i++;
+        return args[i];
+    }
+}

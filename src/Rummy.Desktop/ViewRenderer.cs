@@ -1,0 +1,242 @@
+using System.Numerics;
+using Raylib_cs;
+using Rummy.Platform;
+
+namespace Rummy.Desktop;
+
+/// <summary>Draws the view tree with Raylib, in design units (the camera scales them to the window).</summary>
+public sealed class ViewRenderer
+{
+    private const float RadToDeg = 180f / MathF.PI;
+    private readonly IArt _art;
+    private readonly TextCache _texts = new();
+
+    public ViewRenderer(IArt art)
+    {
+        _art = art;
+    }
+
+    public IArt Art => _art;
+
+    public void Draw(View root) => DrawView(root, Matrix3x2.Identity, 1f);
+
+    private void DrawView(View view, Matrix3x2 parent, float parentOpacity)
+    {
+        if (!view.Active || view.IsDestroyed)
+        {
+            return;
+        }
+        var opacity = parentOpacity * view.Opacity;
+        if (opacity <= 0.002f)
+        {
+            return;
+        }
+        var m = view.LocalMatrix * parent;
+        if (view is ButtonView { Enabled: false })
+        {
+            opacity *= 0.55f;
+        }
+        switch (view)
+        {
+            case PictureView picture:
+                DrawPicture(picture, m, opacity);
+                break;
+            case RectView rect:
+                DrawRect(rect, m, opacity);
+                break;
+            case TextView text:
+                DrawText(text, m, opacity);
+                break;
+        }
+        var children = view.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawView(children[i], m, opacity);
+        }
+    }
+
+    /// <summary>Position, scales, rotation (degrees) and mirroring of a world matrix.</summary>
+    private static void Decompose(Matrix3x2 m, out Vector2 position, out Vector2 scale, out float rotation, out bool mirrored)
+    {
+        position = new Vector2(m.M31, m.M32);
+        var ax = new Vector2(m.M11, m.M12);
+        var ay = new Vector2(m.M21, m.M22);
+        mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+        if (mirrored)
+        {
+            ax = -ax;
+        }
+        scale = new Vector2(ax.Length(), ay.Length());
+        rotation = MathF.Atan2(ax.Y, ax.X) * RadToDeg;
+    }
+
+    private static Color ToColor(ColorF c, float opacity) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.A * opacity * 255f, 0f, 255f));
+
+    private void DrawPicture(PictureView view, Matrix3x2 m, float opacity)
+    {
+        if (view.Picture == null || view.Fill <= 0f)
+        {
+            return;
+        }
+        Decompose(m, out var pos, out var scale, out var rotation, out var mirrored);
+        var size = view.Size * scale;
+        var pivot = view.Pivot;
+        if (mirrored)
+        {
+            pivot.X = 1f - pivot.X;
+        }
+        var tint = ToColor(view.Tint, opacity);
+        var texture = _art.Texture(view.Picture);
+        if (texture is not { } tex)
+        {
+            var plate = new Rectangle(pos.X, pos.Y, size.X, size.Y);
+            Raylib.DrawRectanglePro(plate, pivot * size, rotation, tint);
+            return;
+        }
+        var src = new Rectangle(0, 0, tex.Width, tex.Height);
+        var dest = new Rectangle(pos.X, pos.Y, size.X, size.Y);
+        var fill = Math.Clamp(view.Fill, 0f, 1f);
+        if (fill < 1f && view.FillFrom == FillOrigin.Bottom)
+        {
+            src.Y = tex.Height * (1f - fill);
+            src.Height = tex.Height * fill;
+            dest.Height = size.Y * fill;
+            pivot.Y = (pivot.Y - (1f - fill)) / fill;
+        }
+        else if (fill < 1f)
+        {
+            src.Width = tex.Width * fill;
+            dest.Width = size.X * fill;
+            pivot.X = pivot.X / fill;
+        }
+        if (mirrored)
+        {
+            src.Width = -src.Width;
+        }
+        Raylib.DrawTexturePro(tex, src, dest, pivot * new Vector2(dest.Width, dest.Height), rotation, tint);
+    }
+
+    private static void DrawRect(RectView view, Matrix3x2 m, float opacity)
+    {
+        Decompose(m, out var pos, out var scale, out var rotation, out _);
+        var size = view.Size * scale;
+        var origin = view.Pivot * size;
+        var color = ToColor(view.Color, opacity);
+        var topLeft = pos - origin;
+        var box = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+        var straight = MathF.Abs(rotation) < 0.01f;
+        if (view.Ellipse)
+        {
+            var center = topLeft + size / 2f;
+            if (view.GradientBottom.A > 0f)
+            {
+                // A soft radial look: the outer colour, then the inner one a little smaller.
+                Raylib.DrawEllipse((int)center.X, (int)center.Y, size.X / 2f, size.Y / 2f, ToColor(view.GradientBottom, opacity));
+                Raylib.DrawEllipse((int)center.X, (int)center.Y, size.X / 2f - 14f * scale.X, size.Y / 2f - 14f * scale.Y, color);
+            }
+            else
+            {
+                Raylib.DrawEllipse((int)center.X, (int)center.Y, size.X / 2f, size.Y / 2f, color);
+            }
+            if (view.OutlineWidth > 0f && view.OutlineColor.A > 0f)
+            {
+                Raylib.DrawEllipseLines((int)center.X, (int)center.Y, size.X / 2f, size.Y / 2f, ToColor(view.OutlineColor, opacity));
+            }
+            return;
+        }
+        if (!straight)
+        {
+            Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, color);
+            return;
+        }
+        var roundness = view.CornerRadius <= 0f ? 0f : Math.Clamp(view.CornerRadius * 2f * scale.Y / Math.Max(1f, Math.Min(size.X, size.Y)), 0f, 1f);
+        if (view.GradientBottom.A > 0f && roundness <= 0f)
+        {
+            Raylib.DrawRectangleGradientEx(box, color, ToColor(view.GradientBottom, opacity), ToColor(view.GradientBottom, opacity), color);
+        }
+        else if (roundness > 0f)
+        {
+            Raylib.DrawRectangleRounded(box, roundness, 12, color);
+            if (view.GradientBottom.A > 0f)
+            {
+                // Darker lower half for a raised look on rounded plates.
+                var lower = new Rectangle(box.X, box.Y + box.Height * 0.5f, box.Width, box.Height * 0.5f);
+                Raylib.DrawRectangleRounded(lower, Math.Min(1f, roundness * 2f), 12, ToColor(view.GradientBottom.WithAlpha(view.GradientBottom.A * 0.55f), opacity));
+            }
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(box, color);
+        }
+        if (view.OutlineWidth > 0f && view.OutlineColor.A > 0f)
+        {
+            var outline = ToColor(view.OutlineColor, opacity);
+            if (roundness > 0f)
+            {
+                Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, view.OutlineWidth * scale.Y, outline);
+            }
+            else
+            {
+                Raylib.DrawRectangleLinesEx(box, view.OutlineWidth * scale.Y, outline);
+            }
+        }
+    }
+
+    private void DrawText(TextView view, Matrix3x2 m, float opacity)
+    {
+        if (string.IsNullOrEmpty(view.Text))
+        {
+            return;
+        }
+        Decompose(m, out var pos, out var scale, out var rotation, out _);
+        var font = view.Bold ? _art.Bold : _art.Regular;
+        var entry = _texts.Get(view.Text, font);
+        var fontSize = view.FontSize;
+        var rectTopLeft = view.LocalTopLeft;
+        if (view.Wrap && view.Size.X > 0f)
+        {
+            var lines = _texts.Wrapped(entry, view.Text, font, fontSize, view.Size.X);
+            var lineHeight = fontSize * 1.15f;
+            var top = rectTopLeft.Y + (view.Size.Y - lineHeight * lines.Count) / 2f;
+            for (var i = 0; i < lines.Count; i++)
+            {
+                DrawLine(view, lines[i], font, fontSize, rectTopLeft.X, top + i * lineHeight, pos, scale, rotation, opacity);
+            }
+            return;
+        }
+        var width = TextCache.Width(entry, font, fontSize);
+        if (view.ShrinkToFit && view.Size.X > 0f && width > view.Size.X)
+        {
+            fontSize *= view.Size.X / width;
+        }
+        var y = rectTopLeft.Y + (view.Size.Y - fontSize) / 2f;
+        DrawLine(view, entry, font, fontSize, rectTopLeft.X, y, pos, scale, rotation, opacity);
+    }
+
+    private static unsafe void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
+        Vector2 pos, Vector2 scale, float rotation, float opacity)
+    {
+        var width = TextCache.Width(line, font, fontSize);
+        var x = view.Align switch
+        {
+            TextAlign.Left => left,
+            TextAlign.Right => left + view.Size.X - width,
+            _ => left + (view.Size.X - width) / 2f,
+        };
+        var drawSize = fontSize * scale.Y;
+        var origin = -new Vector2(x, top) * scale;
+        fixed (byte* p = line.Utf8)
+        {
+            if (view.Shadow)
+            {
+                var shadowAt = pos + new Vector2(1.5f, 2f) * scale;
+                Raylib.DrawTextPro(font, (sbyte*)p, shadowAt, origin, rotation, drawSize, TextCache.Spacing(drawSize), new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
+            }
+            Raylib.DrawTextPro(font, (sbyte*)p, pos, origin, rotation, drawSize, TextCache.Spacing(drawSize), ToColor(view.Color, opacity));
+        }
+    }
+}
