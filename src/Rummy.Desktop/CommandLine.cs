@@ -11,6 +11,8 @@ public sealed class CommandLine
     public string? ScreenshotFile;
     public double ScreenshotAfterSeconds = 3.0;
     public string? Error;
+    public bool BenchDraw;
+    public int BenchFrames = 2000;
 
     public const string Usage =
         """
@@ -23,6 +25,8 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
+                                  CPU time and managed bytes allocated per frame (default 2000)
 
         Keys: Escape goes back, F11 switches full screen.
         """;
@@ -71,6 +75,14 @@ public sealed class CommandLine
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
                         }
+                    }
+                    break;
+                case "--bench-draw":
+                    cl.BenchDraw = true;
+                    if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                    {
+                        cl.BenchFrames = frames;
+                        i++;
                     }
                     break;
                 default:

@@ -15,6 +15,6 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return WindowHost.Run(cl);
+        return cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl);
     }
 }

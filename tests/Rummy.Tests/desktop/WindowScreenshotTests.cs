@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Rummy.Tests.Support;
+
+namespace Rummy.Tests.Desktop;
+
+public sealed class WindowScreenshotTests
+{
+    [SkippableFact]
+    public void The_real_window_draws_card_faces_into_a_screenshot()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why != null, why);
+        var dir = Directory.CreateTempSubdirectory("vastoria-window-");
+        var shot = Path.Combine(dir.FullName, "table.png");
+
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3");
+
+        Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal(1280, image.Width);
+            Assert.Equal(720, image.Height);
+            var (white, red, dark) = CountCardColours(image);
+            // The fanned hand is 13 face-up cards: lots of card-white, red pips for hearts and diamonds, dark pips for the rest.
+            Assert.True(white > 40000, "card-white pixels: " + white);
+            Assert.True(red > 1500, "red pip pixels: " + red);
+            Assert.True(dark > 1500, "dark pip pixels: " + dark);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static (int White, int Red, int Dark) CountCardColours(Image image)
+    {
+        int white = 0, red = 0, dark = 0;
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R > 235 && c.G > 235 && c.B > 225)
+                {
+                    white++;
+                }
+                else if (c.R > 150 && c.G < 90 && c.B < 90)
+                {
+                    red++;
+                }
+                else if (c.R < 60 && c.G < 60 && c.B < 60)
+                {
+                    dark++;
+                }
+            }
+        }
+        return (white * 4, red * 4, dark * 4);
+    }
+}

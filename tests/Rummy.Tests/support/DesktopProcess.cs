@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Rummy.Tests.Support;
+
+/// <summary>Runs the built desktop game as a child process, under Xvfb when there is no display.</summary>
+public static class DesktopProcess
+{
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || OnPath("xvfb-run"))
+        {
+            return null;
+        }
+        return "no X display (DISPLAY is unset) and xvfb-run is not installed; install xvfb to run the window tests";
+    }
+
+    public static string GameDll()
+    {
+        var config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar))!);
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vastoria.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        if (dir == null)
+        {
+            throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
+        }
+        var dll = Path.Combine(dir.FullName, "src", "Rummy.Desktop", "bin", config, "net10.0", "VastoriaRummy.dll");
+        if (!File.Exists(dll))
+        {
+            throw new InvalidOperationException("the desktop game is not built at " + dll);
+        }
+        return dll;
+    }
+
+    /// <summary>Runs the game with the arguments and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(TimeSpan timeLimit, params string[] gameArgs)
+    {
+        var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var psi = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (useXvfb)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            {
+                psi.ArgumentList.Add(a);
+            }
+        }
+        psi.ArgumentList.Add(GameDll());
+        foreach (var a in gameArgs)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(psi)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit((int)timeLimit.TotalMilliseconds))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish within " + timeLimit);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static bool OnPath(string program)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator))
+        {
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, program)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
