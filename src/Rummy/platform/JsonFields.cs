@@ -1,0 +1,120 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
+namespace Rummy.Platform;
+
+/// <summary>
+/// Strict reading and plain writing of the game's JSON records. Reading never throws: a text that is
+/// not JSON, or a member of the wrong kind, is reported so the caller can fall back to its default.
+/// </summary>
+public static class JsonFields
+{
+    // Duplicate member names make a record ambiguous; such a text counts as damaged.
+    private static readonly JsonDocumentOptions ParseOptions = new()
+    {
+        AllowDuplicateProperties = false,
+        MaxDepth = 16,
+    };
+
+    /// <summary>Parses <paramref name="text"/>, or returns null with the reason in <paramref name="error"/>.</summary>
+    public static JsonDocument? TryParse(string? text, out string error)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            error = "empty text";
+            return null;
+        }
+        try
+        {
+            error = "";
+            return JsonDocument.Parse(text, ParseOptions);
+        }
+        catch (JsonException e)
+        {
+            error = e.Message;
+            return null;
+        }
+    }
+
+    // Each reader below leaves the value alone when the member is absent, sets it when the member has
+    // the right kind, and returns false when it is present with the wrong kind.
+
+    public static bool ReadInt(JsonElement obj, string name, ref int value)
+    {
+        if (!obj.TryGetProperty(name, out var m))
+        {
+            return true;
+        }
+        if (m.ValueKind != JsonValueKind.Number || !m.TryGetInt32(out var v))
+        {
+            return false;
+        }
+        value = v;
+        return true;
+    }
+
+    public static bool ReadDouble(JsonElement obj, string name, ref double value)
+    {
+        if (!obj.TryGetProperty(name, out var m))
+        {
+            return true;
+        }
+        if (m.ValueKind != JsonValueKind.Number || !m.TryGetDouble(out var v) || !double.IsFinite(v))
+        {
+            return false;
+        }
+        value = v;
+        return true;
+    }
+
+    public static bool ReadString(JsonElement obj, string name, ref string value)
+    {
+        if (!obj.TryGetProperty(name, out var m))
+        {
+            return true;
+        }
+        if (m.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+        value = m.GetString() ?? "";
+        return true;
+    }
+
+    public static bool ReadBool(JsonElement obj, string name, ref bool value)
+    {
+        if (!obj.TryGetProperty(name, out var m))
+        {
+            return true;
+        }
+        if (m.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            return false;
+        }
+        value = m.GetBoolean();
+        return true;
+    }
+
+    /// <summary>Writes one JSON value with <paramref name="write"/> and returns it as text.</summary>
+    public static string Write(Action<Utf8JsonWriter> write)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            write(writer);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>A number member; a value that is not finite cannot be JSON and is written as 0 (logged).</summary>
+    public static void WriteNumber(Utf8JsonWriter writer, string name, double value)
+    {
+        if (!double.IsFinite(value))
+        {
+            Log.Line("JSON member \"" + name + "\" was " + value + "; written as 0");
+            value = 0;
+        }
+        writer.WriteNumber(name, value);
+    }
+}
