@@ -26,13 +26,11 @@ public sealed class DesktopImageCodec : IImageCodec
         }
         var fileType = bytes[0] == 0xFF ? ".jpg" : ".png";
         var image = Raylib.LoadImageFromMemory(fileType, bytes);
-        unsafe
+        if (!Raylib.IsImageValid(image))
         {
-            if (image.Data == null || image.Width <= 0 || image.Height <= 0)
-            {
-                Log.Line("Image refused, it could not be decoded: " + path);
-                return null;
-            }
+            Raylib.UnloadImage(image);
+            Log.Line("Image refused, it could not be decoded: " + path);
+            return null;
         }
         try
         {
