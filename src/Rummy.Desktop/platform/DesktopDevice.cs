@@ -81,7 +81,7 @@ public sealed partial class DesktopDevice : IDevice
         return true;
     }
 
-    /// <summary>The opener command for a safe web link: the address is its one and only argument.</summary>
+    /// <summary>The opener command for a safe web link, with the address as its one and only argument; null for anything else.</summary>
     public static ProcessStartInfo? OpenCommand(string? url)
     {
         if (!LinkRules.IsSafeWebLink(url))
@@ -94,7 +94,8 @@ public sealed partial class DesktopDevice : IDevice
             UseShellExecute = false,
             CreateNoWindow = true,
         };
-        command.ArgumentList.Add(url!);
+        // The parsed form: surrounding blanks gone and spaces escaped, so the opener sees exactly one address.
+        command.ArgumentList.Add(new Uri(url!, UriKind.Absolute).AbsoluteUri);
         return command;
     }
 
@@ -105,7 +106,7 @@ public sealed partial class DesktopDevice : IDevice
         return match is { Success: true } ? match.Groups[1].Value : FallbackVersion;
     }
 
-    [GeneratedRegex(@"^(\d{1,9}(?:\.\d{1,9})?)(?:[.+\-]|$)")]
+    [GeneratedRegex(@"^(\d{1,9}(?:\.\d{1,9})?)(?:\.\d+)*(?:[+\-].*)?$")]
     private static partial Regex LeadingVersion();
 
     private static bool DefaultStart(ProcessStartInfo command)
