@@ -12,6 +12,8 @@ namespace Rummy.Desktop.Platform;
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private const int SchemaVersion = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly string _filePath;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -117,22 +119,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             Directory.CreateDirectory(folder);
         }
-        if (TryOpenAndLoad(out var reason))
+        if (TryOpenAndLoad(out var reason, out var damaged))
         {
             return;
         }
         _values.Clear();
+        if (!damaged)
+        {
+            // Locked, unreadable for permissions, a folder in the way: the file may be fine, so it stays where it is.
+            Log.Line("Settings database " + _filePath + " could not be opened (" + reason + "); settings will not be saved this run");
+            return;
+        }
         MoveAside(reason);
-        if (!TryOpenAndLoad(out reason))
+        if (!TryOpenAndLoad(out reason, out _))
         {
             _values.Clear();
             Log.Line("Settings database " + _filePath + " could not be created (" + reason + "); settings will not be saved");
         }
     }
 
-    private bool TryOpenAndLoad(out string reason)
+    private bool TryOpenAndLoad(out string reason, out bool damaged)
     {
         reason = "";
+        damaged = true;
         SqliteConnection? connection = null;
         try
         {
@@ -142,6 +151,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 DataSource = _filePath,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
+                DefaultTimeout = 5,
             }.ToString());
             connection.Open();
             Execute(connection, "PRAGMA journal_mode=DELETE");
@@ -158,6 +168,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             connection?.Dispose();
             reason = e.Message;
+            damaged = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
             return false;
         }
     }

@@ -140,6 +140,22 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(reopened.MovedAsideTo);
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_left_in_place_and_the_store_keeps_values_in_memory()
+    {
+        Directory.CreateDirectory(DbPath);
+
+        using var store = new SqliteKeyValueStore(DbPath);
+        store.SetInt("userChip", 900);
+        store.Flush();
+
+        Assert.Equal(900, store.GetInt("userChip"));
+        Assert.Null(store.MovedAsideTo);
+        Assert.True(Directory.Exists(DbPath));
+        Assert.True(Log.Contains(DbPath + " could not be opened"));
+        Assert.True(Log.Contains("Settings not saved"));
+    }
+
     private static byte[] RandomBytes(int count)
     {
         var bytes = new byte[count];
