@@ -1,34 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using Rummy.Desktop.Platform;
 using Rummy.Platform;
-using Rummy.Platform.Headless;
 
 namespace Rummy.Desktop;
 
-/// <summary>Fills the platform slots with the desktop's implementations.</summary>
+/// <summary>Fills the platform slots with the desktop's implementations and ties them to the window.</summary>
 public static class DesktopServices
 {
+    public const string StoreFileName = "vastoria.db";
+
+    private static LogFile? _log;
+    private static SqliteKeyValueStore? _store;
+    private static DesktopPhotoPicker? _photos;
+
     public static void Install(CommandLine cl)
     {
         Services.Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
-        var root = cl.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "VastoriaRummy");
-        Log.AddSink(Console.Error.WriteLine);
-        Services.Files = new HeadlessFileStore(root);
-        Services.Store = new MemoryKeyValueStore();
-        Services.Pictures = new HeadlessPictureLibrary();
+        var files = new DesktopFileStore(cl.DataDir);
+        _log = LogFile.Attach(files.DataFolder);
+        Services.Files = files;
+        _store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, StoreFileName));
+        Services.Store = _store;
+        Services.Pictures = new Rummy.Platform.Headless.HeadlessPictureLibrary();
         Services.Sound = new SilentSoundPlayer();
-        Services.Device = new HeadlessDevice();
+        Services.Device = new DesktopDevice();
         Services.Clock = new SystemLocalClock();
-        Services.Images = new HeadlessImageCodec();
-        Services.Http = new HeadlessHttpClient();
-        Services.Photos = new HeadlessPhotoPicker();
+        Services.Images = new DesktopImageCodec(BuiltInPng);
+        Services.Http = new HttpFormClient();
+        _photos = new DesktopPhotoPicker();
+        Services.Photos = _photos;
     }
+
+    /// <summary>PNG bytes of a built-in picture, rendered by code.</summary>
+    private static byte[]? BuiltInPng(string name) => null;
 
     public static IArt CreateArt() => new FallbackArt();
 
+    /// <summary>Window-only hooks: vibration shakes the table, sharing copies the text to the clipboard.</summary>
     public static void AfterWindowOpened(WindowHost host)
     {
+        if (Services.Device is DesktopDevice device)
+        {
+            device.OnVibrate = () => Shake(host.Root);
+            device.OnShare = (_, subject, text) =>
+            {
+                Raylib.SetClipboardText(subject + "\n" + text);
+                Toasts.Show("Copied to the clipboard, ready to paste", 2);
+            };
+        }
     }
 
-    public static void FilesDropped()
+    /// <summary>A short left-right shake of the whole table: the desktop's stand-in for a buzz.</summary>
+    private static void Shake(View root)
     {
+        root.KillTweens(complete: true);
+        root.Position = Vector2.Zero;
+        root.MoveTo(new Vector2(6f, 0f), 0.05f, Ease.InOutSine).SetLoopPingPong(3).OnComplete(() => root.Position = Vector2.Zero);
+    }
+
+    public static unsafe void FilesDropped()
+    {
+        var list = Raylib.LoadDroppedFiles();
+        var paths = new string[list.Count];
+        for (var i = 0; i < list.Count; i++)
+        {
+            paths[i] = new string((sbyte*)list.Paths[i]);
+        }
+        Raylib.UnloadDroppedFiles(list);
+        _photos?.FilesDropped(paths);
+    }
+
+    /// <summary>Writes what is still pending and closes the files, on a clean exit.</summary>
+    public static void Shutdown()
+    {
+        _store?.Flush();
+        _store?.Dispose();
+        _log?.Dispose();
     }
 }

@@ -68,6 +68,7 @@ public static class DrawBenchmark
         finally
         {
             Raylib.CloseWindow();
+            DesktopServices.Shutdown();
         }
     }
 

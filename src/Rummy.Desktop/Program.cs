@@ -4,6 +4,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The crash-safety test of the settings store kills this loop mid-write; it is not a player option.
+        if (args.Length == 2 && args[0] == "--store-flush-loop")
+        {
+            return Rummy.Desktop.Platform.StoreFlushLoop.Run(args[1]);
+        }
         var cl = CommandLine.Parse(args);
         if (cl.Error != null)
         {

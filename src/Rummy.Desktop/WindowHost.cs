@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Rummy.App;
 using Rummy.Platform;
-using Rummy.Platform.Headless;
 
 namespace Rummy.Desktop;
 
@@ -39,6 +38,7 @@ public sealed class WindowHost : GameHost
         finally
         {
             Raylib.CloseWindow();
+            DesktopServices.Shutdown();
         }
     }
 

@@ -1,0 +1,61 @@
+using Rummy.Platform;
+
+namespace Rummy.Desktop.Platform;
+
+/// <summary>
+/// The player's folders on the desktop. The data folder is <c>--data-dir DIR</c> when given, else
+/// VastoriaRummy under the user's local application data (~/.local/share/VastoriaRummy on Linux).
+/// The cache folder is <c>cache/</c> inside it, so one directory holds everything the game writes.
+/// </summary>
+public sealed class DesktopFileStore : IFileStore
+{
+    public const string FolderName = "VastoriaRummy";
+
+    /// <param name="dataFolder">The data folder, or null for the user's default one.</param>
+    public DesktopFileStore(string? dataFolder = null)
+    {
+        var root = string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder;
+        DataFolder = WithSeparator(Path.GetFullPath(root));
+        CacheFolder = WithSeparator(Path.Combine(DataFolder, "cache"));
+        Directory.CreateDirectory(DataFolder);
+        Directory.CreateDirectory(CacheFolder);
+    }
+
+    public string DataFolder { get; }
+    public string CacheFolder { get; }
+
+    /// <summary>The value after <c>--data-dir</c>, or null when the option is absent or has no value.</summary>
+    public static string? DataDirOption(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count - 1; i++)
+        {
+            if (args[i] == "--data-dir")
+            {
+                return args[i + 1];
+            }
+        }
+        return null;
+    }
+
+    public static string DefaultDataFolder()
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(local))
+        {
+            // No home folder at all (a bare service account): fall back to the temporary folder.
+            local = Path.GetTempPath();
+        }
+        return Path.Combine(local, FolderName);
+    }
+
+    public bool Exists(string path) => File.Exists(path);
+
+    public byte[]? ReadBytes(string path) => FileIo.TryRead(path);
+
+    public bool WriteBytes(string path, byte[] bytes) => FileIo.TryWrite(path, bytes);
+
+    public string? ReadResource(string name) => Resources.Read(name);
+
+    private static string WithSeparator(string path) =>
+        Path.EndsInDirectorySeparator(path) ? path : path + Path.DirectorySeparatorChar;
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text;
+using Rummy.Platform;
+
+namespace Rummy.Desktop.Platform;
+
+/// <summary>
+/// The desktop's log sink: every line goes to standard error and is appended to vastoria.log in the
+/// data folder. Past the size limit the file is rotated to vastoria.log.1, so it never grows without bound.
+/// </summary>
+public sealed class LogFile : IDisposable
+{
+    public const string FileName = "vastoria.log";
+    public const long DefaultLimitBytes = 1024 * 1024;
+
+    private readonly object _gate = new();
+    private readonly string _path;
+    private readonly long _limitBytes;
+    private readonly bool _echoToStandardError;
+    private FileStream? _stream;
+    private bool _disposed;
+
+    private LogFile(string path, long limitBytes, bool echoToStandardError)
+    {
+        _path = path;
+        _limitBytes = limitBytes;
+        _echoToStandardError = echoToStandardError;
+    }
+
+    public string Path => _path;
+
+    /// <summary>Adds the sink for the data folder and returns it; disposing it silences the file.</summary>
+    public static LogFile Attach(string dataFolder) => Attach(dataFolder, DefaultLimitBytes, echoToStandardError: true);
+
+    internal static LogFile Attach(string dataFolder, long limitBytes, bool echoToStandardError)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var file = new LogFile(System.IO.Path.Combine(dataFolder, FileName), limitBytes, echoToStandardError);
+        Log.AddSink(file.Write);
+        return file;
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _stream?.Dispose();
+            _stream = null;
+        }
+    }
+
+    private void Write(string line)
+    {
+        if (_echoToStandardError)
+        {
+            Console.Error.WriteLine(line);
+        }
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            try
+            {
+                _stream ??= new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                if (_stream.Length >= _limitBytes)
+                {
+                    Rotate();
+                }
+                var bytes = Encoding.UTF8.GetBytes(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line + "\n");
+                _stream!.Write(bytes);
+                _stream.Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The log must never take the game down; the line still reached standard error.
+                _stream?.Dispose();
+                _stream = null;
+                if (_echoToStandardError)
+                {
+                    Console.Error.WriteLine("Log file " + _path + " not writable: " + e.Message);
+                }
+            }
+        }
+    }
+
+    private void Rotate()
+    {
+        _stream?.Dispose();
+        File.Move(_path, _path + ".1", overwrite: true);
+        _stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    }
+}

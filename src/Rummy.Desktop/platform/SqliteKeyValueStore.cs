@@ -1,0 +1,273 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Rummy.Platform;
+
+namespace Rummy.Desktop.Platform;
+
+/// <summary>
+/// The settings store on the desktop: one SQLite database file. Every value is read into memory when
+/// the store opens; <see cref="Flush"/> writes the keys changed or deleted since the last flush in one
+/// transaction, so a crash or power cut leaves either the old or the new state whole.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    private const int SchemaVersion = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    private readonly string _filePath;
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    // Keys written or deleted since the last flush; the current value (or its absence) is in _values.
+    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private SqliteConnection? _connection;
+
+    public SqliteKeyValueStore(string filePath)
+    {
+        _filePath = Path.GetFullPath(filePath);
+        Open();
+    }
+
+    /// <summary>Where the last damaged database was moved, or null when none was found.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _dirty.Add(key);
+        }
+    }
+
+    public void Flush()
+    {
+        if (_dirty.Count == 0)
+        {
+            return;
+        }
+        if (_connection == null)
+        {
+            Log.Line("Settings not saved, no database open at " + _filePath);
+            return;
+        }
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            using var upsert = _connection.CreateCommand();
+            upsert.Transaction = transaction;
+            upsert.CommandText = "INSERT OR REPLACE INTO kv (key, value) VALUES ($key, $value)";
+            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+            var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
+            using var delete = _connection.CreateCommand();
+            delete.Transaction = transaction;
+            delete.CommandText = "DELETE FROM kv WHERE key = $key";
+            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+            foreach (var key in _dirty)
+            {
+                if (_values.TryGetValue(key, out var value))
+                {
+                    upsertKey.Value = key;
+                    // The column has no declared type, so an integer stays an integer and a text a text.
+                    upsertValue.SqliteType = value is int ? SqliteType.Integer : SqliteType.Text;
+                    upsertValue.Value = value;
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    deleteKey.Value = key;
+                    delete.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+            _dirty.Clear();
+        }
+        catch (SqliteException e)
+        {
+            // The changes stay pending, so the next flush tries them again.
+            Log.Line("Settings not saved to " + _filePath + ": " + e.Message);
+        }
+    }
+
+    public void Dispose()
+    {
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    private void Set(string key, object value)
+    {
+        _values[key] = value;
+        _dirty.Add(key);
+    }
+
+    private void Open()
+    {
+        var folder = Path.GetDirectoryName(_filePath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        if (TryOpenAndLoad(out var reason, out var damaged))
+        {
+            return;
+        }
+        _values.Clear();
+        if (!damaged)
+        {
+            // Locked, unreadable for permissions, a folder in the way: the file may be fine, so it stays where it is.
+            Log.Line("Settings database " + _filePath + " could not be opened (" + reason + "); settings will not be saved this run");
+            return;
+        }
+        MoveAside(reason);
+        if (!TryOpenAndLoad(out reason, out _))
+        {
+            _values.Clear();
+            Log.Line("Settings database " + _filePath + " could not be created (" + reason + "); settings will not be saved");
+        }
+    }
+
+    private bool TryOpenAndLoad(out string reason, out bool damaged)
+    {
+        reason = "";
+        damaged = true;
+        SqliteConnection? connection = null;
+        try
+        {
+            // No pooling: closing the store must release the file, or it could not be moved aside.
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = _filePath,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+                DefaultTimeout = 5,
+            }.ToString());
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=DELETE");
+            Execute(connection, "PRAGMA synchronous=FULL");
+            if (!PrepareSchema(connection, out reason) || !Load(connection, out reason))
+            {
+                connection.Dispose();
+                return false;
+            }
+            _connection = connection;
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            reason = e.Message;
+            damaged = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+            return false;
+        }
+    }
+
+    private static bool PrepareSchema(SqliteConnection connection, out string reason)
+    {
+        reason = "";
+        var tableCount = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"), CultureInfo.InvariantCulture);
+        if (tableCount == 0)
+        {
+            Execute(connection, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, value)");
+            Execute(connection, "PRAGMA user_version=" + SchemaVersion);
+            return true;
+        }
+        var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        if (version != SchemaVersion)
+        {
+            reason = "unknown schema version " + version;
+            return false;
+        }
+        var check = Scalar(connection, "PRAGMA quick_check") as string;
+        if (check != "ok")
+        {
+            reason = "integrity check failed: " + check;
+            return false;
+        }
+        return true;
+    }
+
+    private bool Load(SqliteConnection connection, out string reason)
+    {
+        reason = "";
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, typeof(value), value FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            switch (reader.GetString(1))
+            {
+                case "integer":
+                    var number = reader.GetInt64(2);
+                    if (number is < int.MinValue or > int.MaxValue)
+                    {
+                        reason = "integer out of range under " + key;
+                        return false;
+                    }
+                    _values[key] = (int)number;
+                    break;
+                case "text":
+                    _values[key] = reader.GetString(2);
+                    break;
+                default:
+                    reason = "value of unknown kind under " + key;
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private void MoveAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = _filePath + ".damaged-" + stamp;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = _filePath + ".damaged-" + stamp + "-" + n;
+        }
+        try
+        {
+            File.Move(_filePath, aside);
+            // A leftover journal belongs to the damaged file; left here it would be replayed into the new one.
+            foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
+            {
+                if (File.Exists(_filePath + suffix))
+                {
+                    File.Move(_filePath + suffix, aside + suffix);
+                }
+            }
+            MovedAsideTo = aside;
+            Log.Line("Settings database " + _filePath + " could not be read (" + reason + "); moved aside to " + aside + ", starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Line("Settings database " + _filePath + " could not be read (" + reason + ") nor moved aside: " + e.Message);
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,76 @@
+using Rummy.Desktop.Platform;
+using Rummy.Platform;
+
+namespace Rummy.Tests.Desktop.Platform;
+
+public sealed class DesktopFileStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public DesktopFileStoreTests()
+    {
+        Log.ClearSinks();
+    }
+
+    public void Dispose()
+    {
+        Log.ClearSinks();
+        _folder.Dispose();
+    }
+
+    public static TheoryData<string, string?> DataDirArgs => new()
+    {
+        { "", null },
+        { "--data-dir /srv/rummy", "/srv/rummy" },
+        { "--bench --data-dir ./here --fast", "./here" },
+        { "--data-dir", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(DataDirArgs))]
+    public void The_data_dir_option_is_read_from_the_command_line(string args, string? expected)
+    {
+        Assert.Equal(expected, DesktopFileStore.DataDirOption(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void A_given_data_folder_and_its_cache_are_created_and_used()
+    {
+        var root = Path.Combine(_folder.Path, "nested", "data");
+        var files = new DesktopFileStore(root);
+
+        Assert.Equal(root + Path.DirectorySeparatorChar, files.DataFolder);
+        Assert.Equal(Path.Combine(root, "cache") + Path.DirectorySeparatorChar, files.CacheFolder);
+        Assert.True(Directory.Exists(files.CacheFolder));
+
+        var picture = files.DataFolder + "profilepic.png";
+        Assert.False(files.Exists(picture));
+        Assert.True(files.WriteBytes(picture, new byte[] { 1, 2, 3 }));
+        Assert.True(files.Exists(picture));
+        Assert.Equal(new byte[] { 1, 2, 3 }, files.ReadBytes(picture));
+        Assert.Null(files.ReadBytes(files.DataFolder + "missing.png"));
+        Assert.Null(files.ReadResource("no-such-resource.json"));
+    }
+
+    [Fact]
+    public void The_log_file_gets_every_line_and_rotates_past_its_limit()
+    {
+        using var logFile = LogFile.Attach(_folder.Path, limitBytes: 300, echoToStandardError: false);
+
+        for (var i = 0; i < 12; i++)
+        {
+            Log.Line("line number " + i + " " + new string('-', 20));
+        }
+
+        var current = File.ReadAllText(logFile.Path);
+        var rotated = File.ReadAllText(logFile.Path + ".1");
+        Assert.Contains("line number 11 ", current);
+        Assert.DoesNotContain("line number 0 ", current);
+        Assert.True(new FileInfo(logFile.Path).Length <= 300 + 100);
+        Assert.True(rotated.Length > 0);
+
+        logFile.Dispose();
+        Log.Line("after dispose");
+        Assert.DoesNotContain("after dispose", File.ReadAllText(logFile.Path));
+    }
+}

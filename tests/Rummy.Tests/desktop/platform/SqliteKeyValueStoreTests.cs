@@ -1,0 +1,188 @@
+using Microsoft.Data.Sqlite;
+using Rummy.Desktop.Platform;
+using Rummy.Platform;
+
+namespace Rummy.Tests.Desktop.Platform;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public SqliteKeyValueStoreTests()
+    {
+        Log.ClearSinks();
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private string DbPath => _folder.File("settings.db");
+
+    [Fact]
+    public void Flushed_values_come_back_from_the_file()
+    {
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            store.SetInt("userChip", 1500);
+            store.SetInt("negative", -7);
+            store.SetString("UserName", "Guest\u00e9 \"quoted\"");
+            store.SetString("empty", "");
+            store.SetInt("gone", 1);
+            store.Flush();
+            store.DeleteKey("gone");
+            store.SetInt("userChip", 2500);
+            store.Flush();
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        Assert.Equal(2500, reopened.GetInt("userChip"));
+        Assert.Equal(-7, reopened.GetInt("negative"));
+        Assert.Equal("Guest\u00e9 \"quoted\"", reopened.GetString("UserName"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Equal(42, reopened.GetInt("gone", 42));
+        Assert.Null(reopened.MovedAsideTo);
+    }
+
+    [Fact]
+    public void Changes_not_flushed_are_not_in_the_file()
+    {
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            store.SetInt("kept", 1);
+            store.SetInt("deleted", 2);
+            store.Flush();
+            store.SetInt("kept", 99);
+            store.DeleteKey("deleted");
+            store.SetString("new", "x");
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        Assert.Equal(1, reopened.GetInt("kept"));
+        Assert.Equal(2, reopened.GetInt("deleted"));
+        Assert.False(reopened.HasKey("new"));
+    }
+
+    public static TheoryData<string, bool> KindOrders => new()
+    {
+        { "text over int", true },
+        { "int over text", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindOrders))]
+    public void The_last_kind_set_under_a_key_wins(string name, bool textLast)
+    {
+        _ = name;
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            if (textLast)
+            {
+                store.SetInt("k", 5);
+                store.Flush();
+                store.SetString("k", "five");
+            }
+            else
+            {
+                store.SetString("k", "five");
+                store.Flush();
+                store.SetInt("k", 5);
+            }
+            store.Flush();
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        if (textLast)
+        {
+            Assert.Equal("five", reopened.GetString("k"));
+            Assert.Equal(-1, reopened.GetInt("k", -1));
+        }
+        else
+        {
+            Assert.Equal(5, reopened.GetInt("k"));
+            Assert.Equal("none", reopened.GetString("k", "none"));
+        }
+    }
+
+    private static readonly Dictionary<string, Action<string>> Damage = new()
+    {
+        ["random bytes"] = path => File.WriteAllBytes(path, RandomBytes(8192)),
+        ["a text file"] = path => File.WriteAllText(path, "userChip=1500\nUserName=Guest\n"),
+        ["a truncated database"] = WriteTruncatedDatabase,
+        ["another program's database"] = WriteForeignDatabase,
+    };
+
+    public static TheoryData<string> DamagedFiles => new(Damage.Keys);
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_database_is_kept_aside_and_the_store_starts_empty(string damage)
+    {
+        Damage[damage](DbPath);
+        var original = File.ReadAllBytes(DbPath);
+
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            Assert.False(store.HasKey("userChip"));
+            Assert.Equal(500, store.GetInt("userChip", 500));
+            Assert.NotNull(store.MovedAsideTo);
+            Assert.StartsWith(DbPath + ".damaged-", store.MovedAsideTo);
+            Assert.Equal(original, File.ReadAllBytes(store.MovedAsideTo!));
+            Assert.True(Log.Contains(DbPath + " could not be read"));
+            Assert.True(Log.Contains("moved aside to " + store.MovedAsideTo));
+
+            store.SetInt("userChip", 700);
+            store.Flush();
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        Assert.Equal(700, reopened.GetInt("userChip"));
+        Assert.Null(reopened.MovedAsideTo);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_is_left_in_place_and_the_store_keeps_values_in_memory()
+    {
+        Directory.CreateDirectory(DbPath);
+
+        using var store = new SqliteKeyValueStore(DbPath);
+        store.SetInt("userChip", 900);
+        store.Flush();
+
+        Assert.Equal(900, store.GetInt("userChip"));
+        Assert.Null(store.MovedAsideTo);
+        Assert.True(Directory.Exists(DbPath));
+        Assert.True(Log.Contains(DbPath + " could not be opened"));
+        Assert.True(Log.Contains("Settings not saved"));
+    }
+
+    private static byte[] RandomBytes(int count)
+    {
+        var bytes = new byte[count];
+        new Random(7).NextBytes(bytes);
+        return bytes;
+    }
+
+    private static void WriteTruncatedDatabase(string path)
+    {
+        using (var store = new SqliteKeyValueStore(path))
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                store.SetString("key" + i, new string((char)('a' + i % 26), 300));
+            }
+            store.Flush();
+        }
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+    }
+
+    private static void WriteForeignDatabase(string path)
+    {
+        using var connection = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE scores (player TEXT, points INTEGER); INSERT INTO scores VALUES ('x', 3);";
+        command.ExecuteNonQuery();
+    }
+}
