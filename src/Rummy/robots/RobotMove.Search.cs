@@ -1,0 +1,383 @@
+using Rummy.App;
+using Rummy.Cards;
+
+namespace Rummy.Robots;
+
+// The greedy meld search: candidates suit by suit, handed out highest value first.
+public sealed partial class RobotMove
+{
+    // Runs are searched suit by suit in this order.
+    private static readonly CardType[] SearchSuits = { CardType.C, CardType.F, CardType.L, CardType.K };
+
+    /// <summary>The sum of <c>card_value</c> over the leftovers of the last search.</summary>
+    public int roboDeadwood
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var card in RoboCards)
+            {
+                sum += card.card_value;
+            }
+            return sum;
+        }
+    }
+
+    /// <summary>
+    /// Analyses a robot's hand afresh: pure runs and trios need at least <paramref name="length"/> cards
+    /// (3 to lay or decide a take, 2 to choose a discard).
+    /// </summary>
+    public void MakeAllPossible(List<CARD> player_cards, int length)
+    {
+        _roboList = new List<List<CARD>>();
+        tmpList = DistinctCards(player_cards);
+        MakeAllRoboPossibleSequence(tmpList, length);
+    }
+
+    /// <summary>
+    /// Hands the cards of any group out to melds (appended to <see cref="_roboList"/>) and leaves the rest in
+    /// <see cref="RoboCards"/>. An impure candidate is taken only while all its cards are still in the pool,
+    /// so an ace that the wrap-around puts in two candidates ends up in one meld.
+    /// </summary>
+    public void MakeAllRoboPossibleSequence(List<CARD> __array, int _length)
+    {
+        RoboCards = DistinctCards(__array);
+
+        foreach (var candidate in SortedByValue(PureSequeces(RoboCards)))
+        {
+            if (candidate.Count >= _length)
+            {
+                Accept(candidate);
+            }
+        }
+
+        var jokers = RoboCards.Where(c => c.isJoker).ToList();
+        if (jokers.Count > 0)
+        {
+            foreach (var candidate in SortedByValue(ImPureSequeces(RoboCards)))
+            {
+                if (jokers.Count == 0)
+                {
+                    break;
+                }
+                if (candidate.Count < 2 || candidate.Any(c => c.isJoker) || !candidate.All(c => isCardAvail(RoboCards, c)))
+                {
+                    continue;
+                }
+                candidate.Add(jokers[0]);
+                jokers.RemoveAt(0);
+                Accept(candidate);
+            }
+        }
+
+        foreach (var candidate in SortedByValue(Trios(RoboCards)))
+        {
+            if (candidate.Count >= _length)
+            {
+                Accept(candidate);
+            }
+        }
+    }
+
+    /// <summary>Maximal runs of one suit with at least 3 cards, in <see cref="_List"/> and returned.</summary>
+    public List<List<CARD>> PureSequeces(List<CARD> list)
+    {
+        _List = new List<List<CARD>>();
+        var sorted = GS.SortByValueColor(new List<CARD>(list));
+        foreach (var suit in SearchSuits)
+        {
+            AllPureSortedSeq(OfSuit(sorted, suit));
+        }
+        return _List;
+    }
+
+    /// <summary>Appends to <see cref="_List"/> the runs of 3 or more consecutive values of one suit's ascending cards.</summary>
+    public void AllPureSortedSeq(List<CARD> list)
+    {
+        if (list.Count < 2)
+        {
+            return;
+        }
+        var run = new List<CARD>();
+        for (var i = 0; i + 1 < list.Count; i++)
+        {
+            if (list[i + 1].card_value == list[i].card_value + 1)
+            {
+                AddOnce(run, list[i]);
+                AddOnce(run, list[i + 1]);
+                continue;
+            }
+            if (run.Count >= 3)
+            {
+                _List.Add(run);
+            }
+            run = new List<CARD>();
+        }
+        if (run.Count >= 3)
+        {
+            _List.Add(run);
+        }
+    }
+
+    /// <summary>
+    /// Runs of at least 2 cards with at most one missing card, suit by suit. Reorders
+    /// <paramref name="list"/> itself by suit, then value.
+    /// </summary>
+    public List<List<CARD>> ImPureSequeces(List<CARD> list)
+    {
+        var result = new List<List<CARD>>();
+        GS.SortByValueColor(list);
+        foreach (var suit in SearchSuits)
+        {
+            AllImPureSortedSeq(result, OfSuit(list, suit));
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Appends to <paramref name="sequence"/> the runs of one suit's ascending cards that have at most one gap of one
+    /// card. The last card may wrap round to a leading ace: a king, or a queen in a run without a gap yet.
+    /// </summary>
+    public void AllImPureSortedSeq(List<List<CARD>> sequence, List<CARD> list)
+    {
+        isJokeradd = false;
+        var n = list.Count;
+        if (n < 2)
+        {
+            return;
+        }
+        var run = new List<CARD>();
+        for (var i = 0; i < n; i++)
+        {
+            var card = list[i];
+            if (i == n - 1)
+            {
+                var wraps = card.card_value != list[i - 1].card_value
+                    && list[0].card_value == 1
+                    && list[1].card_value != 2
+                    && (card.card_value == 13 || (card.card_value == 12 && !isJokeradd));
+                if (wraps)
+                {
+                    AddOnce(run, card);
+                    AddOnce(run, list[0]);
+                }
+                continue;
+            }
+            var next = list[i + 1];
+            if (next.card_value == card.card_value)
+            {
+                continue;
+            }
+            var gap = next.card_value == card.card_value + 2 && !isJokeradd;
+            if (next.card_value == card.card_value + 1 || gap)
+            {
+                AddOnce(run, card);
+                AddOnce(run, next);
+                if (gap)
+                {
+                    isJokeradd = true;
+                }
+                continue;
+            }
+            isJokeradd = false;
+            if (run.Count >= 2)
+            {
+                sequence.Add(run);
+            }
+            run = new List<CARD>();
+        }
+        if (run.Count > 1)
+        {
+            sequence.Add(run);
+        }
+        isJokeradd = false;
+    }
+
+    /// <summary>Groups of equal value, two-card groups completed by a joker while jokers last; in <see cref="_List"/> and returned.</summary>
+    public List<List<CARD>> Trios(List<CARD> list)
+    {
+        _List = new List<List<CARD>>();
+        AllTriosSeq(GS.SortbyValue(new List<CARD>(list)));
+        return _List;
+    }
+
+    /// <summary>Appends to <see cref="_List"/> the groups of equal value of a value-sorted list, lowest value first.</summary>
+    public void AllTriosSeq(List<CARD> TmpList)
+    {
+        if (TmpList.Count < 2)
+        {
+            return;
+        }
+        var real = TmpList.Where(c => !c.isJoker).ToList();
+        var jokers = TmpList.Where(c => c.isJoker).ToList();
+        var group = new List<CARD>();
+        for (var i = 0; i < real.Count; i++)
+        {
+            var isLast = i == real.Count - 1;
+            if (!isLast && real[i + 1].card_value == real[i].card_value)
+            {
+                AddOnce(group, real[i]);
+                AddOnce(group, real[i + 1]);
+                continue;
+            }
+            if (isLast && i != 0 && real[i].card_value == real[i - 1].card_value)
+            {
+                AddOnce(group, real[i]);
+                continue;
+            }
+            if (group.Count >= 2)
+            {
+                addJokerInTrio(group, jokers);
+                _List.Add(group);
+            }
+            group = new List<CARD>();
+        }
+        if (group.Count >= 2)
+        {
+            addJokerInTrio(group, jokers);
+            _List.Add(group);
+        }
+    }
+
+    /// <summary>Moves the first joker of <paramref name="jokerArr"/> to the end of a two-card group.</summary>
+    public void addJokerInTrio(List<CARD> list, List<CARD> jokerArr)
+    {
+        if (list.Count == 2 && jokerArr.Count > 0)
+        {
+            list.Add(jokerArr[0]);
+            jokerArr.RemoveAt(0);
+        }
+    }
+
+    /// <summary>Every meld the cards could form, without sharing the cards out; candidates may share cards.</summary>
+    public List<List<CARD>> GetPossiblePairs(List<CARD> _array)
+    {
+        var result = new List<List<CARD>>();
+        var cards = DistinctCards(_array);
+
+        foreach (var candidate in SortedByValue(PureSequeces(cards)))
+        {
+            if (candidate.Count >= 3)
+            {
+                result.Add(candidate);
+            }
+        }
+
+        var joker = cards.FirstOrDefault(c => c.isJoker);
+        if (joker != null)
+        {
+            foreach (var candidate in SortedByValue(ImPureSequeces(cards)))
+            {
+                if (candidate.Count >= 2 && !candidate.Any(c => c.isJoker))
+                {
+                    candidate.Add(joker);
+                    result.Add(candidate);
+                }
+            }
+        }
+
+        foreach (var candidate in SortedByValue(Trios(cards)))
+        {
+            if (candidate.Count >= 3)
+            {
+                result.Add(candidate);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// The open-deck cards that take part in some meld the hand could form with open-deck cards, once per such
+    /// meld. Appends <paramref name="openCardsList"/> to <paramref name="_array"/>, so the caller's list grows.
+    /// </summary>
+    public List<CARD> getAllPossibeOpenDeckCardsMelds(List<CARD> _array, List<CARD> openCardsList)
+    {
+        ResetA14To1(_array);
+        ResetA14To1(openCardsList);
+
+        var found = new List<List<CARD>>();
+        foreach (var open in openCardsList)
+        {
+            var withOpen = DistinctCards(_array);
+            withOpen.Add(open);
+            found.AddRange(GetPossiblePairs(withOpen));
+        }
+        _array.AddRange(openCardsList);
+        found.AddRange(GetPossiblePairs(_array));
+
+        var result = new List<CARD>();
+        foreach (var candidate in found)
+        {
+            foreach (var card in candidate)
+            {
+                if (isCardAvail(openCardsList, card))
+                {
+                    result.Add(card);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The card of each holder, in the same order.</summary>
+    public List<CARD> getList<T>(List<T> tmp)
+        where T : ICardHolder
+    {
+        var cards = new List<CARD>(tmp.Count);
+        foreach (var holder in tmp)
+        {
+            cards.Add(holder.card);
+        }
+        return cards;
+    }
+
+    /// <summary>Takes the card of that name out of the pool <see cref="RoboCards"/>.</summary>
+    public void RemoveCardFromList(CARD _card)
+    {
+        var index = RoboCards.FindIndex(c => c.card_name == _card.card_name);
+        if (index >= 0)
+        {
+            RoboCards.RemoveAt(index);
+        }
+    }
+
+    private void Accept(List<CARD> meld)
+    {
+        foreach (var card in meld)
+        {
+            RemoveCardFromList(card);
+        }
+        _roboList.Add(meld);
+    }
+
+    // Highest sum of values first; equal sums keep the order in which they were found.
+    private static List<List<CARD>> SortedByValue(List<List<CARD>> candidates)
+    {
+        var sorted = new List<List<CARD>>(candidates);
+        CardSort.By(sorted, static c => -c.Sum(card => card.card_value));
+        return sorted;
+    }
+
+    private static List<CARD> DistinctCards(List<CARD> cards)
+    {
+        var result = new List<CARD>(cards.Count);
+        foreach (var card in cards)
+        {
+            if (!result.Contains(card))
+            {
+                result.Add(card);
+            }
+        }
+        return result;
+    }
+
+    private static List<CARD> OfSuit(List<CARD> cards, CardType suit) => cards.Where(c => c.card_type == suit).ToList();
+
+    private static void AddOnce(List<CARD> run, CARD card)
+    {
+        if (!run.Exists(c => c.card_name == card.card_name))
+        {
+            run.Add(card);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+using Rummy.Cards;
+using Rummy.Platform;
+
+namespace Rummy.Tests.Support;
+
+/// <summary>
+/// Cards written as text: "5L" is the five of L, "14L" an ace of L at 14, "jj6" a joker of value 6.
+/// Every parsed card gets a unique name, so "5L 5L" gives two different cards.
+/// </summary>
+public static partial class CardText
+{
+    public static List<CARD> Parse(string text)
+    {
+        var cards = new List<CARD>();
+        var names = new HashSet<string>();
+        foreach (var token in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            cards.Add(ParseOne(token, names));
+        }
+        return cards;
+    }
+
+    public static CARD One(string token) => ParseOne(token, new HashSet<string>());
+
+    /// <summary>The cards in the same notation, so a failing case shows what it saw.</summary>
+    public static string Show(IEnumerable<CARD> cards) => string.Join(" ", cards.Select(Show));
+
+    public static string Show(CARD card) =>
+        card.isJoker ? "jj" + card.card_value : card.card_value + card.card_type.ToString();
+
+    private static CARD ParseOne(string token, HashSet<string> names)
+    {
+        var match = Token().Match(token);
+        if (!match.Success)
+        {
+            throw new ArgumentException("Not a card: \"" + token + "\"");
+        }
+        var value = int.Parse(match.Groups["value"].Value);
+        var suit = match.Groups["suit"].Value;
+        var picture = suit == "jj" ? "jj" + value : suit.ToLowerInvariant() + suit.ToLowerInvariant() + (value == 14 ? 1 : value);
+        var card = new CARD { card_sprite = PictureCatalog.Make(picture) };
+        card.setCardDetail();
+        card.card_value = value;
+        var name = card.card_name;
+        for (var n = 2; !names.Add(name); n++)
+        {
+            name = card.card_name + "#" + n;
+        }
+        card.card_name = name;
+        return card;
+    }
+
+    [GeneratedRegex("^(?:(?<value>[0-9]+)(?<suit>[LKCF])|(?<suit>jj)(?<value>[0-9]+))$")]
+    private static partial Regex Token();
+}
