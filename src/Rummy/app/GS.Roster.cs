@@ -169,22 +169,7 @@ public sealed partial class GS
     private void ShuffleRoster()
     {
         var robots = ROBODetails.RoboPlayerDetails.ToArray();
-        ShuffleRobots(robots);
+        ShuffleArray(robots);
         ROBODetails.RoboPlayerDetails = new List<RobotDetail>(robots);
-    }
-
-    // merged later with GS.ShuffleArray
-    private static void ShuffleRobots(RobotDetail[] array)
-    {
-        var n = array.Length;
-        for (var i = 0; i < n; i++)
-        {
-            var j = i + (int)Math.Floor(Services.Random.Value() * (n - i));
-            if (j > n - 1)
-            {
-                j = n - 1;
-            }
-            (array[i], array[j]) = (array[j], array[i]);
-        }
     }
 }
