@@ -1,4 +1,6 @@
 using Rummy.App;
+using Rummy.Desktop.Platform;
+using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Tests.Support;
 
@@ -6,10 +8,22 @@ namespace Rummy.Tests.App;
 
 public class PlayerDataRoundTripTests
 {
-    [Fact]
-    public void Everything_saved_is_loaded_back_by_a_new_game_over_the_same_store()
+    public static TheoryData<string> Stores => new() { "memory", "database file" };
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Everything_saved_is_loaded_back_by_a_new_game(string store)
     {
-        var world = TestWorld.WithGs();
+        var dbPath = Path.Combine(Directory.CreateTempSubdirectory("vastoria-roundtrip-").FullName, "vastoria.db");
+        SqliteKeyValueStore? db = null;
+        var world = TestWorld.WithGs(prepareStore: _ =>
+        {
+            if (store == "database file")
+            {
+                db = new SqliteKeyValueStore(dbPath);
+                Services.Store = db;
+            }
+        });
         var before = world.Gs!;
         before.isSoundOn = false;
         before.isVibrateOn = false;
@@ -34,6 +48,13 @@ public class PlayerDataRoundTripTests
         };
 
         before.SaveData();
+        if (db != null)
+        {
+            // A new run of the game: nothing but the file carries the data over.
+            db.Dispose();
+            db = new SqliteKeyValueStore(dbPath);
+            Services.Store = db;
+        }
         var after = new GS();
         after.Start();
 
@@ -42,7 +63,11 @@ public class PlayerDataRoundTripTests
         Assert.False(after.isFirstInQuest);
         Assert.Equal(1.0f, after.version);
         Assert.Same(after.UserAvatar[7], after.profile_Pic);
-        Assert.True(world.MemoryStore.FlushCount >= 1);
+        if (db == null)
+        {
+            Assert.True(world.MemoryStore.FlushCount >= 1);
+        }
+        db?.Dispose();
     }
 }
 
