@@ -40,6 +40,29 @@ internal sealed class GlyphMetrics
         return list.ToArray();
     }
 
+    /// <summary>Metrics straight from a font file, rasterised on the CPU; works without a window.</summary>
+    public static unsafe GlyphMetrics? Load(string path, int size)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+            var metrics = From(glyphs, null, codepoints.Length, size);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return metrics;
+        }
+    }
+
     public static unsafe GlyphMetrics From(Font font) => From(font.Glyphs, font.Recs, font.GlyphCount, font.BaseSize);
 
     public static unsafe GlyphMetrics From(GlyphInfo* glyphs, Rectangle* recs, int count, int baseSize)
