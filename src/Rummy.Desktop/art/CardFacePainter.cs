@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Rummy.Desktop.Art;
+
+/// <summary>The face of a suited card: white stock, the two corner indices and the pips or court emblem.</summary>
+internal static class CardFacePainter
+{
+    public const float W = 90f;
+    public const float H = 126f;
+
+    private const float PipTop = 22f;
+    private const float PipBottom = 104f;
+    private const float PipLeft = 28f;
+    private const float PipRight = 62f;
+
+    public static void Paint(Canvas canvas, Suit suit, int rank)
+    {
+        var ink = CardName.IsRed(suit) ? ArtColors.Red : ArtColors.Black;
+        Stock(canvas);
+        if (rank >= 11)
+        {
+            CourtPainter.Paint(canvas, suit, rank, ink);
+        }
+        else if (rank == 1)
+        {
+            var size = suit == Suit.Spades ? 46f : 40f;
+            SuitShapes.Draw(canvas, suit, W / 2f, H / 2f, size, ink);
+        }
+        else
+        {
+            Pips(canvas, suit, rank, ink);
+        }
+        Index(canvas, CardName.RankLabel(rank), suit, ink);
+    }
+
+    /// <summary>The blank card: white with rounded corners and a thin grey edge.</summary>
+    public static void Stock(Canvas canvas) =>
+        canvas.FramedRoundRect(0f, 0f, W, H, 7f, 0.9f, ArtColors.Edge, ArtColors.Paper);
+
+    /// <summary>Rank and small suit in the top-left corner, and the same turned into the bottom-right.</summary>
+    public static void Index(Canvas canvas, string label, Suit suit, Color ink)
+    {
+        for (var half = 0; half < 2; half++)
+        {
+            canvas.Save();
+            if (half == 1)
+            {
+                canvas.RotateHalfTurn(W / 2f, H / 2f);
+            }
+            var squeeze = label.Length > 1 ? 0.72f : 1f;
+            canvas.Text(ArtFont.Instance, label, 10f, 12.5f, 10.5f, ink, squeeze);
+            SuitShapes.Draw(canvas, suit, 10f, 25.5f, 8.5f, ink);
+            canvas.Restore();
+        }
+    }
+
+    private static void Pips(Canvas canvas, Suit suit, int rank, Color ink)
+    {
+        var size = rank >= 9 ? 15f : 16.5f;
+        foreach (var p in PipLayout.For(rank))
+        {
+            var x = PipLeft + (PipRight - PipLeft) * p.X;
+            var y = PipTop + (PipBottom - PipTop) * p.Y;
+            SuitShapes.Draw(canvas, suit, x, y, size, ink, upsideDown: p.Y > 0.5f);
+        }
+    }
+}
