@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Rummy.Desktop.Art;
+using Rummy.Desktop.Audio;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
 
@@ -23,7 +25,7 @@ public static class DesktopServices
         _store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, StoreFileName));
         Services.Store = _store;
         Services.Pictures = new Rummy.Platform.Headless.HeadlessPictureLibrary();
-        Services.Sound = new SilentSoundPlayer();
+        Services.Sound = new RaylibSoundPlayer();
         Services.Device = new DesktopDevice();
         Services.Clock = new SystemLocalClock();
         Services.Images = new DesktopImageCodec(BuiltInPng);
@@ -32,14 +34,29 @@ public static class DesktopServices
         Services.Photos = _photos;
     }
 
-    /// <summary>PNG bytes of a built-in picture, rendered by code.</summary>
-    private static byte[]? BuiltInPng(string name) => null;
+    /// <summary>PNG bytes of a built-in picture, rendered by code at twice its design size.</summary>
+    private static byte[]? BuiltInPng(string name)
+    {
+        var picture = PictureCatalog.Make(name);
+        var image = ArtBook.Render(name, (int)picture.Width * 2, (int)picture.Height * 2);
+        try
+        {
+            return DesktopImageCodec.ExportPng(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
-    public static IArt CreateArt() => new FallbackArt();
+    public static IArt CreateArt() => new ShippedArt();
 
     /// <summary>Window-only hooks: vibration shakes the table, sharing copies the text to the clipboard.</summary>
     public static void AfterWindowOpened(WindowHost host)
     {
+        var icon = ArtBook.Render(PictureCatalog.AppIcon, 64, 64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         if (Services.Device is DesktopDevice device)
         {
             device.OnVibrate = () => Shake(host.Root);
@@ -74,6 +91,7 @@ public static class DesktopServices
     /// <summary>Writes what is still pending and closes the files, on a clean exit.</summary>
     public static void Shutdown()
     {
+        (Services.Sound as IDisposable)?.Dispose();
         _store?.Flush();
         _store?.Dispose();
         _log?.Dispose();

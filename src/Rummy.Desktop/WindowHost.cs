@@ -55,6 +55,7 @@ public sealed class WindowHost : GameHost
             _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput();
             Frame(dt);
+            (_art as ShippedArt)?.WarmUp(3);
             Raylib.BeginDrawing();
             DrawTable();
             if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)

@@ -17,18 +17,19 @@ public sealed class GameFont : IDisposable
     private readonly bool owned;
     private bool disposed;
 
-    public GameFont()
+    public GameFont(bool bold = false)
     {
         var codepoints = GlyphMetrics.Codepoints();
-        if (File.Exists(FontPath))
+        var path = bold ? BoldFontPath : FontPath;
+        if (File.Exists(path))
         {
-            Font = LoadFontEx(FontPath, BaseSize, codepoints, codepoints.Length);
+            Font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             owned = Font.GlyphCount > 0;
         }
         if (!owned)
         {
             // Without the file the game still has words, in Raylib's built-in face.
-            Rummy.Platform.Log.Line("Game font missing or unreadable: " + FontPath);
+            Rummy.Platform.Log.Line("Game font missing or unreadable: " + path);
             Font = GetFontDefault();
         }
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
@@ -38,7 +39,7 @@ public sealed class GameFont : IDisposable
     /// <summary>The regular face used for all interface text.</summary>
     public static string FontPath { get; } = AssetPath("OpenSans-Regular.ttf");
 
-    /// <summary>The bold face, used for the letters on the cards.</summary>
+    /// <summary>The bold face: the letters on the cards, titles and buttons.</summary>
     public static string BoldFontPath { get; } = AssetPath("OpenSans-Bold.ttf");
 
     public Font Font { get; }

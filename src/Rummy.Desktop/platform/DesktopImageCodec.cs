@@ -67,7 +67,8 @@ public sealed class DesktopImageCodec : IImageCodec
         return (Math.Max(1, (int)Math.Round(width * scale)), Math.Max(1, (int)Math.Round(height * scale)));
     }
 
-    private static unsafe byte[]? ExportPng(Image image)
+    /// <summary>PNG bytes of a CPU-side image, or null when Raylib cannot encode it.</summary>
+    internal static unsafe byte[]? ExportPng(Image image)
     {
         var size = 0;
         byte* data;
