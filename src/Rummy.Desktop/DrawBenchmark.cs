@@ -30,14 +30,18 @@ public static class DrawBenchmark
             BuildTable(host.Scenes);
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+            var ours = new Stopwatch();
+
             void OneFrame()
             {
+                ours.Start();
                 host.Frame(1f / 60f);
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
                 Raylib.BeginMode2D(new Camera2D { Zoom = box.Scale, Offset = box.Offset });
                 renderer.Draw(host.Root);
                 Raylib.EndMode2D();
+                ours.Stop();
                 Raylib.EndDrawing();
             }
 
@@ -49,6 +53,7 @@ public static class DrawBenchmark
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
             var wall = Stopwatch.StartNew();
+            ours.Reset();
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < frames; i++)
             {
@@ -60,7 +65,8 @@ public static class DrawBenchmark
             var cpu = process.TotalProcessorTime - cpuBefore;
             Console.WriteLine(
                 $"draw benchmark: {frames} frames, 60 cards + 20 texts: " +
-                $"{cpu.TotalMilliseconds * 1000.0 / frames:F1} us CPU per frame, " +
+                $"{ours.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us per frame in the game loop and renderer, " +
+                $"{cpu.TotalMilliseconds * 1000.0 / frames:F1} us process CPU per frame (graphics driver threads included), " +
                 $"{wall.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us wall per frame, " +
                 $"{(double)bytes / frames:F1} managed bytes allocated per frame");
             return 0;
