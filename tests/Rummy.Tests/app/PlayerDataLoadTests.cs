@@ -206,7 +206,7 @@ public class PlayerDataLoadTests
     {
         TestWorld.Bare();
         var folder = Services.Files.DataFolder;
-        File.WriteAllBytes(folder + "me.png", PngHeader(64, 48));
+        File.WriteAllBytes(folder + "me.png", ImageFixtures.PngHeader(64, 48));
         File.WriteAllBytes(folder + "garbage.png", new byte[] { 1, 2, 3, 4, 5 });
         var stored = Expand(reference, folder);
         Services.Store.SetString("profileUrl", stored);
@@ -227,17 +227,6 @@ public class PlayerDataLoadTests
         "{garbage}" => folder + "garbage.png",
         _ => reference,
     };
-
-    internal static byte[] PngHeader(int width, int height)
-    {
-        var bytes = new byte[33];
-        ImageCheck.PngSignature.CopyTo(bytes);
-        bytes[11] = 13;
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        return bytes;
-    }
 
     /// <summary>The ids of the list shipped with the game, read straight from the file.</summary>
     internal static int[] ShippedIds()

@@ -1,3 +1,4 @@
+using Rummy.Tests.Support;
 using Raylib_cs;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
@@ -24,8 +25,8 @@ public sealed class DesktopImageCodecTests : IDisposable
         ["jpeg 64x48"] = dir => Jpeg(Export(dir, "photo.jpg", Raylib.GenImageGradientLinear(64, 48, 45, Color.Red, Color.White))),
         ["gif signature"] = dir => Write(dir, "moving.png", "GIF89a\u0001\u0000\u0001\u0000"u8.ToArray()),
         ["text file"] = dir => Write(dir, "notes.png", "just some text, long enough to look at"u8.ToArray()),
-        ["header claims 50000x50000"] = dir => Write(dir, "huge.png", PngHeader(50000, 50000)),
-        ["file over the size cap"] = dir => Write(dir, "heavy.png", Padded(PngHeader(10, 10), ImageCheck.MaxFileBytes + 1)),
+        ["header claims 50000x50000"] = dir => Write(dir, "huge.png", ImageFixtures.PngHeader(50000, 50000)),
+        ["file over the size cap"] = dir => Write(dir, "heavy.png", Padded(ImageFixtures.PngHeader(10, 10), ImageCheck.MaxFileBytes + 1)),
         ["truncated png"] = dir => TruncatedPng(dir),
         ["missing file"] = dir => Path.Combine(dir, "nowhere.png"),
     };
@@ -117,19 +118,6 @@ public sealed class DesktopImageCodecTests : IDisposable
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
         return path;
-    }
-
-    private static byte[] PngHeader(int width, int height)
-    {
-        var bytes = new byte[33];
-        ImageCheck.PngSignature.CopyTo(bytes);
-        bytes[11] = 13;
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        bytes[24] = 8;
-        bytes[25] = 6;
-        return bytes;
     }
 
     private static byte[] Padded(byte[] start, int length)
