@@ -86,6 +86,24 @@ public sealed class Scheduler
         RunSequences();
     }
 
+    /// <summary>
+    /// Called by the host after the tweens have stepped: a sequence waiting on a tween that just finished
+    /// goes on in the same frame instead of one frame late.
+    /// </summary>
+    public void ResumeTweenWaits()
+    {
+        var count = _sequences.Count;
+        for (var i = 0; i < count && i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (!s.IsDone && s.IsWaitingOnFinishedTween)
+            {
+                s.Resume(this);
+            }
+        }
+        _sequences.RemoveAll(static s => s.IsDone);
+    }
+
     private void RunTimers()
     {
         while (true)

@@ -16,6 +16,9 @@ public sealed class SequenceHandle
 
     public bool IsDone { get; private set; }
 
+    internal bool IsWaitingOnFinishedTween =>
+        _hasWait && _waiting.What == Wait.Kind.Tween && ((Tween)_waiting.Thing!).IsDone;
+
     public void Stop()
     {
         IsDone = true;
