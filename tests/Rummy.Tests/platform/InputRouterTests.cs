@@ -158,6 +158,22 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void A_drag_owner_destroyed_mid_drag_hears_nothing_more()
+    {
+        var card = Add(_host.Root, "card", new Vector2(400f, 400f), claimsDrag: true);
+        var at = card.WorldCenter;
+        Input.PointerDown(at, 0.0);
+        Input.PointerMove(at + new Vector2(20f, 0f), 0.1);
+
+        card.Destroy(); // the scene went away under the finger
+        Input.PointerMove(at + new Vector2(40f, 0f), 0.2);
+        Input.PointerUp(at + new Vector2(40f, 0f), 0.3);
+
+        Assert.Equal(new[] { "card down", "card cancel", "card drag begin 20" }, _log);
+        Assert.False(Input.IsDragging);
+    }
+
+    [Fact]
     public void The_back_key_goes_to_the_newest_handler_that_takes_it_then_to_the_scene()
     {
         var heard = new List<string>();
