@@ -90,7 +90,7 @@ public class TweenTests
 
         _host.Advance(0.75);
 
-        Assert.Equal(new Vector2(100f, 50f).X, view.Position.X, 2);
+        Assert.Equal(100f, view.Position.X, 2); // the first move had finished
         Assert.Equal(50f, view.Position.Y, 2);
     }
 
