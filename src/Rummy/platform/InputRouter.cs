@@ -75,7 +75,11 @@ public sealed class InputRouter
         if (!_dragging && Vector2.Distance(at, _downAt) > DragThreshold)
         {
             _dragging = true;
-            _pressed?.OnPointerCancel();
+            if (!IsAlive(_pressed))
+            {
+                return;
+            }
+            _pressed!.OnPointerCancel();
             var begin = new PointerEvent(at, at - _downAt, time);
             for (var v = _pressed; v != null; v = v.Parent)
             {
@@ -87,9 +91,9 @@ public sealed class InputRouter
             }
             return;
         }
-        if (_dragging)
+        if (_dragging && IsAlive(_dragOwner))
         {
-            _dragOwner?.OnDrag(e);
+            _dragOwner!.OnDrag(e);
         }
     }
 
@@ -105,8 +109,12 @@ public sealed class InputRouter
         if (_dragging)
         {
             _dragging = false;
-            // A drag that was owned always ends, even during a blackout, so nothing is left hanging mid-air.
-            _dragOwner?.OnDragEnd(e);
+            // A drag that was owned always ends, even during a blackout, so nothing is left hanging mid-air;
+            // an owner destroyed mid-drag (its scene went away) hears nothing more.
+            if (IsAlive(_dragOwner))
+            {
+                _dragOwner!.OnDragEnd(e);
+            }
             _dragOwner = null;
             return;
         }
@@ -128,6 +136,8 @@ public sealed class InputRouter
             }
         }
     }
+
+    private static bool IsAlive(View? view) => view != null && !view.IsDestroyed;
 
     /// <summary>The back key (Escape): the newest handler that takes it, else the scene.</summary>
     public void BackPressed()

@@ -48,8 +48,10 @@ public abstract class GameHost
     {
         MainThread.Drain();
         SceneManager.Tick();
+        Tweens.BeginFrame();
         Scheduler.Advance(deltaSeconds);
         Tweens.Update(deltaSeconds);
+        Scheduler.ResumeTweenWaits();
         SceneManager.Update(deltaSeconds);
         Root.UpdateTree(deltaSeconds);
     }

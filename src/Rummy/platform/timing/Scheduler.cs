@@ -86,14 +86,35 @@ public sealed class Scheduler
         RunSequences();
     }
 
+    /// <summary>
+    /// Called by the host after the tweens have stepped: a sequence waiting on a tween that just finished
+    /// goes on in the same frame instead of one frame late.
+    /// </summary>
+    public void ResumeTweenWaits()
+    {
+        var count = _sequences.Count;
+        for (var i = 0; i < count && i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (!s.IsDone && s.IsWaitingOnFinishedTween)
+            {
+                s.Resume(this);
+            }
+        }
+        _sequences.RemoveAll(static s => s.IsDone);
+    }
+
     private void RunTimers()
     {
+        // Timers scheduled by the ones running now wait for the next frame, even a Delay(0).
+        var scheduledBefore = _timers.Count;
         while (true)
         {
             // Earliest due first; equal due times in scheduling order. A handful of timers at most, so a scan is enough.
             TimerHandle? next = null;
-            foreach (var t in _timers)
+            for (var i = 0; i < scheduledBefore && i < _timers.Count; i++)
             {
+                var t = _timers[i];
                 if (!t.IsCancelled && t.Due <= Now + Epsilon
                     && (next == null || t.Due < next.Due || (t.Due == next.Due && t.Order < next.Order)))
                 {
@@ -121,7 +142,8 @@ public sealed class Scheduler
     private void RunSequences()
     {
         var count = _sequences.Count;
-        for (var i = 0; i < count; i++)
+        // The bound is checked again because a sequence may call CancelAll and empty the list.
+        for (var i = 0; i < count && i < _sequences.Count; i++)
         {
             var s = _sequences[i];
             if (!s.IsDone)

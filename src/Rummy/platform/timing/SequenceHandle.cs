@@ -16,6 +16,9 @@ public sealed class SequenceHandle
 
     public bool IsDone { get; private set; }
 
+    internal bool IsWaitingOnFinishedTween =>
+        _hasWait && _waiting.What == Wait.Kind.Tween && ((Tween)_waiting.Thing!).IsDone;
+
     public void Stop()
     {
         IsDone = true;
@@ -32,16 +35,17 @@ public sealed class SequenceHandle
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            if (IsDone)
+            {
+                return; // stopped from inside its own step, which also emptied the stack
+            }
+            if (!more)
             {
                 _stack.Pop();
                 continue;
             }
             var wait = top.Current;
-            if (IsDone)
-            {
-                return; // stopped from inside its own step
-            }
             if (wait.What == Wait.Kind.Sequence)
             {
                 _stack.Push((IEnumerator<Wait>)wait.Thing!);

@@ -6,6 +6,8 @@ namespace Rummy.Platform;
 /// </summary>
 public sealed class Tween
 {
+    private const float EndSlackSeconds = 1e-5f;
+
     private readonly Action? _capture;
     private readonly Action<float> _apply;
     private float _elapsed;
@@ -123,7 +125,9 @@ public sealed class Tween
         _elapsed += deltaSeconds;
         while (true)
         {
-            var t = Duration <= 0f ? 1f : Math.Min(1f, _elapsed / Duration);
+            // Frame deltas are floats: sixty of 1/60 s can fall a hair short of a second, and a 1 s tween
+            // must still end on the frame that a 1 s timer fires.
+            var t = Duration <= 0f || _elapsed + EndSlackSeconds >= Duration ? 1f : _elapsed / Duration;
             var eased = Easing.Apply(EaseKind, _reversed ? 1f - t : t);
             _apply(eased);
             _onUpdate?.Invoke(eased);

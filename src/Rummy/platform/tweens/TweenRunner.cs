@@ -7,7 +7,7 @@ public sealed class TweenRunner
 
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
-    private bool _stepping;
+    private bool _deferNew;
 
     public TweenRunner()
     {
@@ -18,19 +18,23 @@ public sealed class TweenRunner
 
     internal Tween Add(Tween tween)
     {
-        // Tweens created during a step join the next frame, so completion callbacks can chain freely.
-        (_stepping ? _added : _tweens).Add(tween);
+        // Tweens created after this frame's clock moved (by timers, sequences or completion callbacks)
+        // start at the frame's time, so their first step is the next frame's delta, not this one's.
+        (_deferNew ? _added : _tweens).Add(tween);
         return tween;
     }
 
+    /// <summary>Called by the host just before the clock moves on; tweens created from then until the step wait a frame.</summary>
+    public void BeginFrame() => _deferNew = true;
+
     public void Update(float deltaSeconds)
     {
-        _stepping = true;
+        _deferNew = true;
         for (var i = 0; i < _tweens.Count; i++)
         {
             _tweens[i].Step(deltaSeconds);
         }
-        _stepping = false;
+        _deferNew = false;
         _tweens.RemoveAll(static t => t.IsDone);
         if (_added.Count > 0)
         {
@@ -40,15 +44,21 @@ public sealed class TweenRunner
     }
 
     /// <summary>Stops every tween of a view; with <paramref name="complete"/> they jump to their end first.</summary>
+    /// <remarks>
+    /// Only the tweens running at the call are stopped: a completion callback that starts a new tween on
+    /// the view (a pulse that restarts itself) starts new work, which is left running.
+    /// </remarks>
     public void KillFor(View view, bool complete)
     {
-        KillIn(_tweens, view, complete);
-        KillIn(_added, view, complete);
+        var running = _tweens.Count;
+        var added = _added.Count;
+        KillIn(_tweens, running, view, complete);
+        KillIn(_added, added, view, complete);
     }
 
-    private static void KillIn(List<Tween> list, View view, bool complete)
+    private static void KillIn(List<Tween> list, int count, View view, bool complete)
     {
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < count && i < list.Count; i++)
         {
             var t = list[i];
             if (t.Target == view && !t.IsDone)

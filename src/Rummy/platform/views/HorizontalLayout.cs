@@ -26,10 +26,13 @@ public class HorizontalLayout : View
     /// <summary>Places the children now rather than at the next frame.</summary>
     public void Arrange()
     {
+        // Index loops: foreach over the read-only list interface boxes an enumerator every frame.
+        var children = Children;
         var total = 0f;
         var count = 0;
-        foreach (var child in Children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Active)
             {
                 total += child.Size.X * child.Scale.X;
@@ -43,8 +46,9 @@ public class HorizontalLayout : View
         total += Spacing * (count - 1);
         var x = -total / 2f + (0.5f - Pivot.X) * Size.X;
         var y = (0.5f - Pivot.Y) * Size.Y;
-        foreach (var child in Children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.Active)
             {
                 continue;

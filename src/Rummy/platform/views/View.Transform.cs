@@ -80,7 +80,13 @@ public partial class View
 
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var p = WorldToLocal(world) - LocalTopLeft;
+        // A view squashed to nothing (scale 0 before a pop-in) covers no point; WorldToLocal's fallback
+        // of the origin would otherwise make it catch every tap on the table.
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+        var p = Vector2.Transform(world, inverse) - LocalTopLeft;
         return p.X >= 0 && p.Y >= 0 && p.X <= Size.X && p.Y <= Size.Y;
     }
 }

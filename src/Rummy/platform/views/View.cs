@@ -85,24 +85,33 @@ public partial class View
 
     public void AddChild(View child)
     {
-        if (child == this)
-        {
-            throw new InvalidOperationException("A view cannot be its own child (" + Name + ").");
-        }
+        ThrowIfLoop(child);
         if (child._parent != null)
         {
             throw new InvalidOperationException(
-                "View '" + child.Name + "' already has parent '" + child._parent.Name + "'; use SetParent to move it.");
+                "View '" + child.Name + "' already has parent '" + child._parent.Name
+                + "'; call child.SetParent(newParent) to move it, keeping its place on screen.");
+        }
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    private void ThrowIfLoop(View child)
+    {
+        if (child == this)
+        {
+            throw new InvalidOperationException(
+                "View '" + Name + "' cannot be its own child; add it to another view.");
         }
         for (var v = _parent; v != null; v = v._parent)
         {
             if (v == child)
             {
-                throw new InvalidOperationException("View '" + child.Name + "' is an ancestor of '" + Name + "' and cannot become its child.");
+                throw new InvalidOperationException(
+                    "View '" + child.Name + "' is an ancestor of '" + Name + "' and cannot become its child; "
+                    + "first move '" + Name + "' out from under it with SetParent.");
             }
         }
-        child._parent = this;
-        _children.Add(child);
     }
 
     /// <summary>Moves this view under <paramref name="newParent"/>, last in drawing order, keeping its place on screen when asked.</summary>
@@ -113,6 +122,8 @@ public partial class View
             SetAsLastSibling();
             return;
         }
+        // Checked before detaching: a refused move must leave the view where it was, not orphaned.
+        newParent?.ThrowIfLoop(this);
         var world = WorldPosition;
         var worldScale = WorldScale;
         var worldRotation = WorldRotation;
@@ -213,9 +224,19 @@ public partial class View
         }
         Update(deltaSeconds);
         var count = _children.Count;
-        for (var i = 0; i < count && i < _children.Count; i++)
+        for (var i = 0; i < count && i < _children.Count;)
         {
-            _children[i].UpdateTree(deltaSeconds);
+            var child = _children[i];
+            child.UpdateTree(deltaSeconds);
+            if (i < _children.Count && _children[i] == child)
+            {
+                i++;
+            }
+            else
+            {
+                // The child left its slot (destroyed or moved) and the next sibling slid into it.
+                count--;
+            }
         }
     }
 
