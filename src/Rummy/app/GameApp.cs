@@ -15,10 +15,17 @@ public static class GameApp
         var gs = new GS();
         gs.Start();
         var scenes = host.SceneManager;
-        scenes.Register(SplashScene, () => new SplashScene());
-        scenes.Register(DashboardScene, () => new PreviewTableScene(DashboardScene));
+        InstallShell(host);
         scenes.Register(PlayingScene, () => new PreviewTableScene(PlayingScene));
         scenes.Load(SplashScene);
         return gs;
+    }
+
+    /// <summary>The loading indicator above every scene, and the splash and dashboard scenes.</summary>
+    public static void InstallShell(GameHost host)
+    {
+        _ = new Preloader(host.Overlay);
+        host.SceneManager.Register(SplashScene, () => new SplashUI());
+        host.SceneManager.Register(DashboardScene, () => new DashboardScene());
     }
 }

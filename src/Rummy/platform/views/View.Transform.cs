@@ -80,7 +80,12 @@ public partial class View
 
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var p = WorldToLocal(world) - LocalTopLeft;
+        // A view squeezed to nothing (scale 0, as popups start and end) covers no point at all.
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+        var p = Vector2.Transform(world, inverse) - LocalTopLeft;
         return p.X >= 0 && p.Y >= 0 && p.X <= Size.X && p.Y <= Size.Y;
     }
 }
