@@ -1,3 +1,4 @@
+using Rummy.App.Dashboard;
 using Rummy.App.Scenes;
 using Rummy.Platform;
 
@@ -24,6 +25,10 @@ public static class GameApp
     /// <summary>The loading indicator above every scene, and the splash and dashboard scenes.</summary>
     public static void InstallShell(GameHost host)
     {
+        // A new host starts with no screens of an earlier one.
+        DashboardUI.Inst = null;
+        PlayTableScreen.Inst = null;
+        SplashUI.Inst = null;
         _ = new Preloader(host.Overlay);
         host.SceneManager.Register(SplashScene, () => new SplashUI());
         host.SceneManager.Register(DashboardScene, () => new DashboardScene());

@@ -17,7 +17,7 @@ public sealed class AlertUI : View
     public const string PlayGamesKey = "playgames";
 
     private static readonly Vector2 PanelSize = new(660f, 380f);
-    private static readonly Vector2 ButtonSize = new(200f, 64f);
+    private static readonly Vector2 ButtonSize = new(190f, 64f);
 
     /// <summary>The whole alert with its backdrop; its opacity fades in and out.</summary>
     public readonly View warningUI;

@@ -49,7 +49,8 @@ public sealed class PlayTableRender : ButtonView
         });
         lockObj = Add(new RectView(new ColorF(0f, 0f, 0f, 0.58f), "TileLock") { Size = TileSize, CornerRadius = 16f });
         var mark = lockObj.Add(LockMark.Build("TileLockMark"));
-        mark.Position = new Vector2(TileSize.X / 2f - 30f, -TileSize.Y / 2f + 32f);
+        // Over the coin, so the stake stays readable beside it.
+        mark.Position = new Vector2(-62f, -16f);
     }
 
     /// <summary>Shows <paramref name="amount"/> as this tile's stake, in the colour of the current table size, locked when the coins are short.</summary>
