@@ -13,6 +13,7 @@ public sealed class CommandLine
     public string? Error;
     public bool BenchDraw;
     public int BenchFrames = 2000;
+    public string? Open;
 
     public const string Usage =
         """
@@ -25,6 +26,10 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --open WHAT             once the dashboard shows, open WHAT on it: tables:2, tables:3 or
+                                  tables:4 (the table choice), alert:nocoins, alert:exit,
+                                  alert:leaderboard, alert:freespin, alert:signin, or
+                                  command:NAME (a dashboard button, e.g. command:playNow)
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -75,6 +80,13 @@ public sealed class CommandLine
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
                         }
+                    }
+                    break;
+                case "--open":
+                    cl.Open = Value(args, ref i, cl);
+                    if (cl.Open != null && !Rummy.App.Dashboard.DashboardOpen.IsKnown(cl.Open))
+                    {
+                        cl.Error = "--open does not know '" + cl.Open + "' (try --help)";
                     }
                     break;
                 case "--bench-draw":
