@@ -1,4 +1,5 @@
 using Rummy.App.Scenes;
+using Rummy.Table;
 using Rummy.Platform;
 
 namespace Rummy.App;
@@ -17,7 +18,7 @@ public static class GameApp
         var scenes = host.SceneManager;
         scenes.Register(SplashScene, () => new SplashScene());
         scenes.Register(DashboardScene, () => new PreviewTableScene(DashboardScene));
-        scenes.Register(PlayingScene, () => new PreviewTableScene(PlayingScene));
+        scenes.Register(PlayingScene, () => new PlayScene());
         scenes.Load(SplashScene);
         return gs;
     }
