@@ -12,6 +12,9 @@ public sealed class CommandLine
     public double ScreenshotAfterSeconds = 3.0;
     public string? Error;
     public bool BenchDraw;
+
+    /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
+    public string? Scene;
     public int BenchFrames = 2000;
 
     public const string Usage =
@@ -25,6 +28,7 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -74,6 +78,20 @@ public sealed class CommandLine
                         else
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
+                        }
+                    }
+                    break;
+                case "--scene":
+                    var scene = Value(args, ref i, cl);
+                    if (scene != null)
+                    {
+                        if (scene == "Playing")
+                        {
+                            cl.Scene = scene;
+                        }
+                        else
+                        {
+                            cl.Error = "--scene knows only 'Playing', not '" + scene + "'";
                         }
                     }
                     break;

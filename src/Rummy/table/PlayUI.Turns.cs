@@ -92,7 +92,8 @@ public sealed partial class PlayUI
     {
         if (OpenCard != null)
         {
-            handIndicator[1].WorldPosition = OpenCard.WorldPosition + new Vector2(0f, -70f);
+            // Below the card: the pot sits above the open deck.
+            handIndicator[1].WorldPosition = OpenCard.WorldPosition + new Vector2(0f, 72f);
         }
     }
 

@@ -1,8 +1,10 @@
 using Rummy.App;
+using Rummy.Cards;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
 using Rummy.Tests.Support;
+using Rummy.Views;
 
 namespace Rummy.Tests.Table;
 
@@ -58,6 +60,31 @@ public sealed class TableRun
             }
             return false;
         }, timeoutSeconds);
+    }
+
+    /// <summary>Replaces the user's hand with face-up cards of the given cards.</summary>
+    public void SetUserHand(IEnumerable<CARD> cards)
+    {
+        foreach (var cell in Table.UserCards)
+        {
+            cell.Destroy();
+        }
+        Table.UserCards.Clear();
+        foreach (var card in cards)
+        {
+            Table.UserCards.Add(Table.NewCardCell(card, Table._Players[0].tmpCardParent, CardCell.HandSize, faceUp: true));
+        }
+    }
+
+    /// <summary>Runs to the user's next turn, letting the robots play theirs.</summary>
+    public bool RunToUserTurn(double timeoutSeconds = 60) => RunUntilState(TableState.UserTurn, timeoutSeconds);
+
+    /// <summary>Empties the deck in the user's turn and lets it go, so the round ends by the empty deck.</summary>
+    public void EndRoundByEmptyDeck()
+    {
+        Assert.True(RunToUserTurn());
+        Gs.allCards.Clear();
+        PassUserTurn();
     }
 
     public bool RunUntilState(TableState state, double timeoutSeconds = 30) =>
