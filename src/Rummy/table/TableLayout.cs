@@ -39,8 +39,9 @@ public static class TableLayout
         BuildOpenDeck(board, table);
         BuildPot(board, table);
         BuildOptions(board, table);
-        table.TempCoinParent = board.Add(new View("CoinLayer") { Position = new Vector2(640f, 300f) });
         BuildCountdown(board, table);
+        // Above the countdown, so the stake coins are seen leaving every seat.
+        table.TempCoinParent = board.Add(new View("CoinLayer") { Position = new Vector2(640f, 300f) });
         table.popupLayer = root.Add(new View("TablePopups") { Size = size, Pivot = Vector2.Zero });
     }
 
