@@ -12,6 +12,9 @@ public sealed class CommandLine
     public double ScreenshotAfterSeconds = 3.0;
     public string? Error;
     public bool BenchDraw;
+
+    /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
+    public string? Scene;
     public int BenchFrames = 2000;
     public string? Open;
 
@@ -30,6 +33,7 @@ public sealed class CommandLine
                                   tables:4 (the table choice), alert:nocoins, alert:exit,
                                   alert:leaderboard, alert:freespin, alert:signin, or
                                   command:NAME (a dashboard button, e.g. command:playNow)
+          --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -87,6 +91,20 @@ public sealed class CommandLine
                     if (cl.Open != null && !Rummy.App.Dashboard.DashboardOpen.IsKnown(cl.Open))
                     {
                         cl.Error = "--open does not know '" + cl.Open + "' (try --help)";
+                    }
+                    break;
+                case "--scene":
+                    var scene = Value(args, ref i, cl);
+                    if (scene != null)
+                    {
+                        if (scene == "Playing")
+                        {
+                            cl.Scene = scene;
+                        }
+                        else
+                        {
+                            cl.Error = "--scene knows only 'Playing', not '" + scene + "'";
+                        }
                     }
                     break;
                 case "--bench-draw":

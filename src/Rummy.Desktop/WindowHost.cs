@@ -50,7 +50,13 @@ public sealed class WindowHost : GameHost
         _art = DesktopServices.CreateArt();
         _renderer = new ViewRenderer(_art);
         DesktopServices.AfterWindowOpened(this);
-        GameApp.Boot(this);
+        var gs = GameApp.Boot(this);
+        if (cl.Scene == GameApp.PlayingScene)
+        {
+            gs.totalPlayer = 4;
+            gs.boot_amount = 500;
+            gs.LoadPlayScene();
+        }
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;

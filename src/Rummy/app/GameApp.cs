@@ -1,5 +1,6 @@
 using Rummy.App.Dashboard;
 using Rummy.App.Scenes;
+using Rummy.Table;
 using Rummy.Platform;
 
 namespace Rummy.App;
@@ -17,7 +18,7 @@ public static class GameApp
         gs.Start();
         var scenes = host.SceneManager;
         InstallShell(host);
-        scenes.Register(PlayingScene, () => new PreviewTableScene(PlayingScene));
+        scenes.Register(PlayingScene, () => new PlayScene());
         scenes.Load(SplashScene);
         return gs;
     }

@@ -13,9 +13,9 @@ public sealed class WindowScreenshotTests
         var dir = Directory.CreateTempSubdirectory("vastoria-window-");
         var shot = Path.Combine(dir.FullName, "table.png");
 
-        // Quick play from the dashboard leads to the table, where the hand is dealt.
+        // Straight to a four-seat table; by 8 s the stake is collected and the hand dealt and turned face up.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "4", "--open", "command:playNow");
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);
@@ -24,7 +24,7 @@ public sealed class WindowScreenshotTests
             Assert.Equal(1280, image.Width);
             Assert.Equal(720, image.Height);
             var (white, red, dark) = CountCardColours(image);
-            // The fanned hand is 13 face-up cards: lots of card-white, red pips for hearts and diamonds, dark pips for the rest.
+            // Face-up cards: lots of card-white, dark pips and indices, red from hearts, diamonds, courts and the seat badges.
             Assert.True(white > 40000, "card-white pixels: " + white);
             Assert.True(red > 1500, "red pip pixels: " + red);
             Assert.True(dark > 1500, "dark pip pixels: " + dark);

@@ -10,7 +10,8 @@ public sealed class SplashUITests
     {
         var world = TestWorld.WithGs();
         GameApp.InstallShell(world.Host);
-        world.Host.SceneManager.Register(GameApp.PlayingScene, () => new PreviewTableScene(GameApp.PlayingScene));
+        // An empty table scene: these tests only watch which scene the splash hands over to.
+        world.Host.SceneManager.Register(GameApp.PlayingScene, () => new EmptyTable());
         return world;
     }
 
@@ -47,5 +48,12 @@ public sealed class SplashUITests
 
         Assert.Equal(GameApp.PlayingScene, world.Host.SceneManager.CurrentName);
         Assert.Null(SplashUI.Inst);
+    }
+}
+
+internal sealed class EmptyTable : Rummy.Platform.Scene
+{
+    public override void Build(Rummy.Platform.View root)
+    {
     }
 }
