@@ -13,6 +13,7 @@ public sealed class CommandLine
     public string? Error;
     public bool BenchDraw;
     public int BenchFrames = 2000;
+    public string? Popup;
 
     public const string Usage =
         """
@@ -25,6 +26,8 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --popup NAME            open a popup over the first screen: quests, quests:milestone,
+                                  wheel, wheel:spin, profile or settings
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -75,6 +78,13 @@ public sealed class CommandLine
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
                         }
+                    }
+                    break;
+                case "--popup":
+                    cl.Popup = Value(args, ref i, cl);
+                    if (cl.Popup != null && !Rummy.Rewards.PopupPreview.IsKnown(cl.Popup))
+                    {
+                        cl.Error = "--popup needs one of " + string.Join(", ", Rummy.Rewards.PopupPreview.Names) + ", not '" + cl.Popup + "'";
                     }
                     break;
                 case "--bench-draw":

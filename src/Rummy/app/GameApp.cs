@@ -14,6 +14,7 @@ public static class GameApp
     {
         var gs = new GS();
         gs.Start();
+        Rummy.Rewards.RewardsStartup.Run();
         var scenes = host.SceneManager;
         scenes.Register(SplashScene, () => new SplashScene());
         scenes.Register(DashboardScene, () => new PreviewTableScene(DashboardScene));

@@ -1,0 +1,58 @@
+using Rummy.App;
+using Rummy.Platform;
+
+namespace Rummy.Rewards;
+
+/// <summary>Opens one reward popup by name once the first scene after the splash shows: for looking at a popup without clicking to it.</summary>
+public static class PopupPreview
+{
+    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "settings" };
+
+    public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
+
+    public static void Schedule(string? name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+        Scheduler.Inst.Start(OpenWhenReady(name));
+    }
+
+    private static IEnumerator<Wait> OpenWhenReady(string name)
+    {
+        yield return Wait.Until(() => SceneManager.Inst.CurrentName is { Length: > 0 } current && current != GameApp.SplashScene);
+        yield return Wait.Frame;
+        Open(name, SceneManager.Inst.Root);
+    }
+
+    public static void Open(string name, View parent)
+    {
+        switch (name)
+        {
+            case "quests":
+                QuestPopupUI.Open(parent);
+                break;
+            case "quests:milestone":
+                QuestPopupUI.Open(parent).onBtnClick("milestone");
+                break;
+            case "wheel":
+                FreeRoulleteUI.Open(parent);
+                break;
+            case "wheel:spin":
+                var wheel = FreeRoulleteUI.Open(parent);
+                wheel.spinButton.Enabled = true;
+                wheel.wheel.OnSpinBtnClick();
+                break;
+            case "profile":
+                ProfileUI.Open(parent);
+                break;
+            case "settings":
+                SettingUI.Open(parent);
+                break;
+            default:
+                Log.Line("No popup called '" + name + "'");
+                break;
+        }
+    }
+}
