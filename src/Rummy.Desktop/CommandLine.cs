@@ -27,7 +27,7 @@ public sealed class CommandLine
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
           --popup NAME            open a popup over the first screen: quests, quests:milestone,
-                                  wheel, wheel:spin, profile or settings
+                                  wheel, wheel:spin, profile, profile:picture or settings
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 

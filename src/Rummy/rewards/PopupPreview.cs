@@ -6,7 +6,7 @@ namespace Rummy.Rewards;
 /// <summary>Opens one reward popup by name once the first scene after the splash shows: for looking at a popup without clicking to it.</summary>
 public static class PopupPreview
 {
-    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "settings" };
+    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "profile:picture", "settings" };
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -40,12 +40,16 @@ public static class PopupPreview
                 FreeRoulleteUI.Open(parent);
                 break;
             case "wheel:spin":
+                // As if a video had just been watched for an extra spin, which is then taken.
                 var wheel = FreeRoulleteUI.Open(parent);
-                wheel.spinButton.Enabled = true;
+                wheel.onVideoComplete();
                 wheel.wheel.OnSpinBtnClick();
                 break;
             case "profile":
                 ProfileUI.Open(parent);
+                break;
+            case "profile:picture":
+                ProfileUI.Open(parent).OnProfileUpdate("editProfile");
                 break;
             case "settings":
                 SettingUI.Open(parent);

@@ -26,6 +26,8 @@ public sealed partial class ProfileUI
         UploadProfilePictureOptionUI.Active = false;
         UploadProfilePopup = UploadProfilePictureOptionUI.Add(Ui.PanelRect("UploadProfilePopup", OptionsSize));
         UploadProfilePopup.Position = PopupKit.Middle;
+        // Opaque, so the profile behind does not show through the options.
+        UploadProfilePopup.Color = Ui.Panel.WithAlpha(1f);
         var title = UploadProfilePopup.Add(PopupKit.Title("OptionsTitle", "Change Picture", 500f));
         title.Position = new Vector2(0f, -140f);
         UploadProfileCloseBtn = UploadProfilePopup.Add(PopupKit.CloseButton("UploadProfileCloseBtn", () => OnProfileSelectUIClick("cancel")));

@@ -69,6 +69,12 @@ public sealed partial class ProfileUI : View
         winTxt = AddStat("Games Won", 2, x);
         winPerTxt = AddStat("Win Rate", 3, x);
 
+        popup.Add(new TextView("Tip: drop a PNG or JPEG file onto this window to make it your picture.", 20f, "DropTip")
+        {
+            Size = new Vector2(800f, 30f),
+            Position = new Vector2(0f, 238f),
+            Color = Ui.Cream.WithAlpha(0.6f),
+        });
         BuildPictureOptions();
         _unregisterBack = PopupKit.OnBack(() =>
         {
