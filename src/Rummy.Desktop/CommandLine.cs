@@ -14,6 +14,7 @@ public sealed class CommandLine
     public bool BenchDraw;
     public int BenchFrames = 2000;
     public string? Popup;
+    public string? Open;
 
     public const string Usage =
         """
@@ -28,6 +29,10 @@ public sealed class CommandLine
           --after SECONDS         game seconds to run before the screenshot (default 3)
           --popup NAME            open a popup over the first screen: quests, quests:milestone,
                                   wheel, wheel:spin, profile, profile:picture or settings
+          --open WHAT             once the dashboard shows, open WHAT on it: tables:2, tables:3 or
+                                  tables:4 (the table choice), alert:nocoins, alert:exit,
+                                  alert:leaderboard, alert:freespin, alert:signin, or
+                                  command:NAME (a dashboard button, e.g. command:playNow)
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -85,6 +90,13 @@ public sealed class CommandLine
                     if (cl.Popup != null && !Rummy.Rewards.PopupPreview.IsKnown(cl.Popup))
                     {
                         cl.Error = "--popup needs one of " + string.Join(", ", Rummy.Rewards.PopupPreview.Names) + ", not '" + cl.Popup + "'";
+                    }
+                    break;
+                case "--open":
+                    cl.Open = Value(args, ref i, cl);
+                    if (cl.Open != null && !Rummy.App.Dashboard.DashboardOpen.IsKnown(cl.Open))
+                    {
+                        cl.Error = "--open does not know '" + cl.Open + "' (try --help)";
                     }
                     break;
                 case "--bench-draw":

@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rummy.App;
+using Rummy.App.Dashboard;
 using Rummy.Platform;
 
 namespace Rummy.Desktop;
@@ -50,6 +53,8 @@ public sealed class WindowHost : GameHost
         GameApp.Boot(this);
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
         var exitCode = 0;
+        var opened = cl.Open == null;
+        var dashboardDrawn = false;
         while (!Raylib.WindowShouldClose())
         {
             var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
@@ -57,6 +62,10 @@ public sealed class WindowHost : GameHost
             ReadInput();
             Frame(dt);
             (_art as ShippedArt)?.WarmUp(3);
+            if (!opened && DashboardUI.Inst != null)
+            {
+                opened = DashboardOpen.Send(cl.Open!);
+            }
             Raylib.BeginDrawing();
             DrawTable();
             if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)
@@ -66,9 +75,20 @@ public sealed class WindowHost : GameHost
                 break;
             }
             Raylib.EndDrawing();
+            if (!dashboardDrawn && SceneManager.CurrentName == GameApp.DashboardScene)
+            {
+                dashboardDrawn = true;
+                Log.Line("First dashboard frame drawn " + SecondsSinceLaunch().ToString("0.000", CultureInfo.InvariantCulture) + " s after launch");
+            }
         }
         _art.Dispose();
         return exitCode;
+    }
+
+    private static double SecondsSinceLaunch()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     /// <summary>Draws one frame's table into the current render target.</summary>

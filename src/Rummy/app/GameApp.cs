@@ -1,3 +1,4 @@
+using Rummy.App.Dashboard;
 using Rummy.App.Scenes;
 using Rummy.Platform;
 
@@ -16,10 +17,21 @@ public static class GameApp
         gs.Start();
         Rummy.Rewards.RewardsStartup.Run();
         var scenes = host.SceneManager;
-        scenes.Register(SplashScene, () => new SplashScene());
-        scenes.Register(DashboardScene, () => new PreviewTableScene(DashboardScene));
+        InstallShell(host);
         scenes.Register(PlayingScene, () => new PreviewTableScene(PlayingScene));
         scenes.Load(SplashScene);
         return gs;
+    }
+
+    /// <summary>The loading indicator above every scene, and the splash and dashboard scenes.</summary>
+    public static void InstallShell(GameHost host)
+    {
+        // A new host starts with no screens of an earlier one.
+        DashboardUI.Inst = null;
+        PlayTableScreen.Inst = null;
+        SplashUI.Inst = null;
+        _ = new Preloader(host.Overlay);
+        host.SceneManager.Register(SplashScene, () => new SplashUI());
+        host.SceneManager.Register(DashboardScene, () => new DashboardScene());
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rummy.App;
+using Rummy.App.Alerts;
 using Rummy.Platform;
 
 namespace Rummy.Rewards;
@@ -119,11 +120,11 @@ public sealed class FreeRoulleteUI : View
         {
             case "watchAds":
                 GS.Inst.PlaySFX(0);
-                RewardSeams.OpenAlert(RewardAlert.FreeSpin, this);
+                GameAlerts.OpenFreeSpin(this);
                 break;
             case "close":
                 GS.Inst.PlaySFX(0);
-                RewardSeams.RequestInterstitial(false);
+                RewardLinks.RequestInterstitial();
                 Leave();
                 _BG.KillTweens();
                 _BG.FadeTo(0f, FadeSeconds, Ease.OutExpo).OnComplete(Destroy);
@@ -153,7 +154,7 @@ public sealed class FreeRoulleteUI : View
         var gs = GS.Inst;
         gs.PlaySFX(2);
         gs.myProfile.userChip += wheel.prizeValue;
-        RewardSeams.RefreshDashboard();
+        RewardLinks.RefreshDashboard();
         gs.ShowToastMsg(wheel.prizeValue.ToString(CultureInfo.InvariantCulture) + " coins rewarded.", 2);
         Leave();
         Destroy();

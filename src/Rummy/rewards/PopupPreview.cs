@@ -1,4 +1,5 @@
 using Rummy.App;
+using Rummy.App.Dashboard;
 using Rummy.Platform;
 
 namespace Rummy.Rewards;
@@ -23,7 +24,7 @@ public static class PopupPreview
     {
         yield return Wait.Until(() => SceneManager.Inst.CurrentName is { Length: > 0 } current && current != GameApp.SplashScene);
         yield return Wait.Frame;
-        Open(name, SceneManager.Inst.Root);
+        Open(name, (View?)DashboardUI.Inst ?? SceneManager.Inst.Root);
     }
 
     public static void Open(string name, View parent)

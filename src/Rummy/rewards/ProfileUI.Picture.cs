@@ -139,7 +139,7 @@ public sealed partial class ProfileUI
         ShowPicture(tex);
         gs.profile_Pic = tex;
         gs.myProfile.profileUrl = gs.SaveProfilePath;
-        RewardSeams.RefreshDashboard();
+        RewardLinks.RefreshDashboard();
     }
 
     private void OpenPictureOptions()

@@ -169,7 +169,7 @@ public sealed partial class ProfileUI : View
         }
         nametxt.Active = !nameInput.Active;
         GS.Inst.myProfile.userName = nametxt.Text;
-        RewardSeams.RefreshDashboard();
+        RewardLinks.RefreshDashboard();
     }
 
     private void Close()
@@ -183,7 +183,7 @@ public sealed partial class ProfileUI : View
         _blurBG.FadeTo(0f, 0.4f, Ease.OutExpo);
         popup.ScaleTo(0f, 0.3f, Ease.InBack).OnComplete(() =>
         {
-            RewardSeams.RequestInterstitial(false);
+            RewardLinks.RequestInterstitial();
             Destroy();
         });
     }

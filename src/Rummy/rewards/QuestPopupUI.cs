@@ -123,7 +123,7 @@ public sealed class QuestPopupUI : View
         var gs = GS.Inst;
         gs.myProfile.userChip += vo.Bonus;
         gs.ShowToastMsg(vo.Bonus.ToString(CultureInfo.InvariantCulture) + " Coins Collected", 2);
-        RewardSeams.RefreshDashboard();
+        RewardLinks.RefreshDashboard();
         onCloseScreen();
     }
 
@@ -141,7 +141,7 @@ public sealed class QuestPopupUI : View
         {
             if (winnerVo == null)
             {
-                RewardSeams.RequestInterstitial(false);
+                RewardLinks.RequestInterstitial();
             }
             Destroy();
         });

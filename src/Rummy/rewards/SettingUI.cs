@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rummy.App;
+using Rummy.App.Alerts;
 using Rummy.Platform;
 
 namespace Rummy.Rewards;
@@ -112,7 +113,7 @@ public sealed class SettingUI : View
                 }
                 break;
             case "cloud":
-                RewardSeams.OpenAlert(RewardAlert.SignIn, this);
+                GameAlerts.OpenSignIn(this);
                 break;
             case "close":
                 Close();
@@ -144,7 +145,7 @@ public sealed class SettingUI : View
         closeBtn.ScaleTo(0f, 0.5f, Ease.OutBack);
         popup.ScaleTo(0f, 0.2f, Ease.InBack).OnComplete(() =>
         {
-            RewardSeams.RequestInterstitial(false);
+            RewardLinks.RequestInterstitial();
             Destroy();
         });
     }

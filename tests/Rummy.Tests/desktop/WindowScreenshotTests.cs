@@ -13,8 +13,9 @@ public sealed class WindowScreenshotTests
         var dir = Directory.CreateTempSubdirectory("vastoria-window-");
         var shot = Path.Combine(dir.FullName, "table.png");
 
+        // Quick play from the dashboard leads to the table, where the hand is dealt.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3");
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "4", "--open", "command:playNow");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);
@@ -27,6 +28,43 @@ public sealed class WindowScreenshotTests
             Assert.True(white > 40000, "card-white pixels: " + white);
             Assert.True(red > 1500, "red pip pixels: " + red);
             Assert.True(dark > 1500, "dark pip pixels: " + dark);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void The_dashboard_is_drawn_and_its_first_frame_is_timed()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why != null, why);
+        var dir = Directory.CreateTempSubdirectory("vastoria-dashboard-");
+        var shot = Path.Combine(dir.FullName, "dashboard.png");
+
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3");
+
+        Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
+        Assert.Matches(@"First dashboard frame drawn \d+\.\d{3} s after launch", output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The quick-play button is the one big orange plate on the screen.
+            var orange = 0;
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R > 200 && c.G is > 110 and < 160 && c.B < 60)
+                    {
+                        orange++;
+                    }
+                }
+            }
+            Assert.True(orange * 4 > 15000, "orange pixels: " + orange * 4);
         }
         finally
         {

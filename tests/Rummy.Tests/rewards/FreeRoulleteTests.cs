@@ -1,3 +1,5 @@
+using Rummy.App;
+using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Tests.Support;
@@ -25,7 +27,7 @@ public sealed class FreeRoulleteTests
         var popup = FreeRoulleteUI.Open(w.Parent);
         if (watched)
         {
-            FreeCoins.OnRewardedVideoWatched();
+            popup.onVideoComplete();
         }
 
         Assert.Equal((spin, watchAds, close), (popup.spinButton.Enabled, popup.watchAdsButton.Enabled, popup.btnClose.Enabled));
@@ -76,30 +78,22 @@ public sealed class FreeRoulleteTests
     }
 
     [Fact]
-    public void Without_a_video_the_watch_ads_offer_says_so_and_changes_nothing()
+    public void Watch_ads_opens_the_free_spin_alert_and_without_a_video_nothing_changes()
     {
         var w = WorldWithLastCollection(Today.AddHours(-2));
         var popup = FreeRoulleteUI.Open(w.Parent);
         w.Host.Advance(0.5);
 
         w.Host.Tap(popup.watchAdsButton);
+        var alert = RewardWorld.AlertUnder(popup)!;
+        Assert.Equal((GameAlerts.FreeSpinTitle, GameAlerts.FreeSpinMsg), (alert.Title.Text, alert.Msg.Text));
+        Assert.Equal(new[] { 4, 8 }, RewardWorld.ShownSlots(alert));
+        w.Host.Advance(0.7);
+        w.Host.Tap(alert.ButtonObjs[4]);
 
-        Assert.Equal(new[] { RewardSeams.NoVideoText }, Toasts.Shown);
+        Assert.Equal(new[] { AlertUI.NoVideoToast }, Toasts.Shown);
         Assert.Equal((false, true, true), (popup.spinButton.Enabled, popup.watchAdsButton.Enabled, popup.btnClose.Enabled));
         Assert.Equal(0, w.Gs.DailyQuests[4].AchievedValue);
-    }
-
-    [Fact]
-    public void The_watch_ads_offer_opens_the_free_spin_alert_on_the_popup()
-    {
-        var w = WorldWithLastCollection(Today.AddHours(-2));
-        w.RecordAlerts();
-        var popup = FreeRoulleteUI.Open(w.Parent);
-        w.Host.Advance(0.5);
-
-        w.Host.Tap(popup.watchAdsButton);
-
-        Assert.Equal(new[] { RewardAlert.FreeSpin }, w.Alerts);
     }
 
     public static TheoryData<string, bool, int, int, string> Videos => new()
@@ -116,25 +110,45 @@ public sealed class FreeRoulleteTests
     {
         _ = name;
         var w = WorldWithLastCollection(Today.AddHours(-2));
-        var random = new ScriptedRandom(() => 0, (_, _) => position);
-        Services.Random = random;
-        FreeRoulleteUI? popup = open ? FreeRoulleteUI.Open(w.Parent) : null;
+        Services.Random = new ScriptedRandom(() => 0, (_, _) => position);
+        ShellSeams.IsRewardAdAvailable = () => true;
+        ShellSeams.ShowRewardAd = watched => Scheduler.Inst.Delay(0.5, watched);
+        var popup = open ? FreeRoulleteUI.Open(w.Parent) : null;
+        popup?.OnFreeBonusBtnClick("watchAds");
+        var alert = popup != null ? RewardWorld.AlertUnder(popup)! : GameAlerts.OpenNotEnoughCoins(w.Parent);
         var chips = w.Gs.myProfile.userChip;
+        w.Host.Advance(0.7);
 
-        FreeCoins.OnRewardedVideoWatched();
+        w.Host.Tap(alert.ButtonObjs[open ? 4 : 5]);
+        w.Host.Advance(0.6);
 
         Assert.Equal((1.0, 1.0), (w.Gs.DailyQuests[4].AchievedValue, w.Gs.mileStoneQuests[4].AchievedValue));
         Assert.Equal(chips + gained, w.Gs.myProfile.userChip);
         Assert.Equal(toast, string.Join("|", Toasts.Shown));
+        Assert.True(alert.IsClosing);
         if (popup != null)
         {
-            Assert.True(popup.spinButton.Enabled);
+            Assert.Equal((true, false, true), (popup.spinButton.Enabled, popup.watchAdsButton.Enabled, popup.btnClose.Enabled));
         }
-        else
+    }
+
+    [Fact]
+    public void The_dashboard_wipes_the_daily_quests_and_offers_the_wheel_when_a_spin_is_due()
+    {
+        var stored = new QuestData { DailyQuest = { new QuestVo { id = 0, questType = QuestType.PlayGame, TargetValue = 10, Bonus = 1000, AchievedValue = 6, isCompleted = true } } };
+        var w = RewardWorld.Create(dashboard: true, prepareStore: s =>
         {
-            Assert.Equal(new[] { (0, 10) }, random.RangeCalls);
-            Assert.Equal(1, w.DashboardRefreshes);
-        }
+            s.SetString("LaunchDate", Today.AddDays(-1).ToString("G", System.Globalization.CultureInfo.InvariantCulture));
+            s.SetString("Quest", QuestJson.Write(stored));
+            s.SetString("version", "1.0");
+        });
+
+        Assert.NotNull(FreeRoulleteUI.Inst);
+        Assert.Same(w.Dashboard, FreeRoulleteUI.Inst!.Parent);
+        Assert.True(FreeRoulleteUI.Inst.spinButton.Enabled);
+        Assert.Equal((0.0, false), (w.Gs.DailyQuests[0].AchievedValue, w.Gs.DailyQuests[0].isCompleted));
+        w.Dashboard!.OnDashboardPlayClick("freeCoins");
+        Assert.Single(w.Dashboard.Children.OfType<FreeRoulleteUI>());
     }
 
     private static RewardWorld WorldWithLastCollection(DateTime collected, int count = 2)

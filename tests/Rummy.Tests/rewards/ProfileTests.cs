@@ -34,7 +34,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void Typing_into_the_name_field_filters_as_it_goes_and_okay_stores_the_name()
     {
-        var w = RewardWorld.Create();
+        var w = RewardWorld.Create(dashboard: true);
         var ui = Opened(w);
 
         w.Host.Tap(ui.editButton);
@@ -53,7 +53,7 @@ public sealed class ProfileTests : IDisposable
 
         Assert.Equal(("ZoK", "Edit"), (w.Gs.myProfile.userName, ui.editBtn.Text));
         Assert.Null(w.Host.Input.TextFocus);
-        Assert.Equal(2, w.DashboardRefreshes);
+        Assert.Equal("ZoK", w.Dashboard!.userName.Text);
     }
 
     [Fact]

@@ -147,8 +147,10 @@ public sealed class QuestPopupTests
     [Fact]
     public void A_claim_pays_toasts_refreshes_the_dashboard_and_shows_disabled_until_the_wipe()
     {
-        var w = RewardWorld.Create();
+        var w = RewardWorld.Create(dashboard: true);
         w.Gs.DailyQuests[3].AchievedValue = 5;
+        w.Dashboard!.SetDashboardDetails();
+        Assert.True(w.Dashboard.achievemnentCount.Parent!.Active);
         var popup = QuestPopupUI.Open(w.Parent);
         w.Host.Advance(0.7);
 
@@ -158,7 +160,8 @@ public sealed class QuestPopupTests
         var again = QuestPopupUI.Open(w.Parent);
 
         Assert.Equal(new[] { "500 Coins Collected" }, Toasts.Shown);
-        Assert.Equal(1, w.DashboardRefreshes);
+        Assert.Equal(Rummy.App.GS.FormatNumber(50500), w.Dashboard.coinsText.Text);
+        Assert.False(w.Dashboard.achievemnentCount.Parent!.Active);
         Assert.Equal((true, false), (again.Rows[3].btnClaim.Active, again.Rows[3].btnClaim.Enabled));
         AchievManager.Inst.ResetDailyQuest();
         again.setData();

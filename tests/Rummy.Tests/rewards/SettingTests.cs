@@ -78,12 +78,14 @@ public sealed class SettingTests
     public void The_cloud_button_opens_the_sign_in_alert_on_the_popup()
     {
         var w = RewardWorld.Create();
-        w.RecordAlerts();
         var ui = Opened(w);
 
         w.Host.Tap(ui.Find("cloud")!);
 
-        Assert.Equal(new[] { RewardAlert.SignIn }, w.Alerts);
+        var alert = RewardWorld.AlertUnder(ui)!;
+        Assert.Equal(Rummy.App.Alerts.GameAlerts.SignInTitle, alert.Title.Text);
+        Assert.Equal(new[] { 3, 9 }, RewardWorld.ShownSlots(alert));
+        Assert.Equal(new[] { "gsign", "gcancel" }, RewardWorld.ShownSlots(alert).Select(i => Rummy.App.Alerts.AlertSlots.All[i].Command));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class PreviewTableScene : Scene
 
     public override void Build(View root)
     {
+        // The scene that opens takes the loading indicator away.
+        Preloader.Inst?.DisablePreloader();
         var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
         var table = root.Add(new RectView(Ui.Wood, "Table") { Size = size, Pivot = Vector2.Zero });
         table.Add(new RectView(Ui.Felt, "Felt")
