@@ -16,6 +16,7 @@ public sealed class CommandLine
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
     public int BenchFrames = 2000;
+    public string? Popup;
     public string? Open;
 
     public const string Usage =
@@ -29,6 +30,8 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --popup NAME            open a popup over the first screen: quests, quests:milestone,
+                                  wheel, wheel:spin, profile, profile:picture or settings
           --open WHAT             once the dashboard shows, open WHAT on it: tables:2, tables:3 or
                                   tables:4 (the table choice), alert:nocoins, alert:exit,
                                   alert:leaderboard, alert:freespin, alert:signin, or
@@ -84,6 +87,13 @@ public sealed class CommandLine
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
                         }
+                    }
+                    break;
+                case "--popup":
+                    cl.Popup = Value(args, ref i, cl);
+                    if (cl.Popup != null && !Rummy.Rewards.PopupPreview.IsKnown(cl.Popup))
+                    {
+                        cl.Error = "--popup needs one of " + string.Join(", ", Rummy.Rewards.PopupPreview.Names) + ", not '" + cl.Popup + "'";
                     }
                     break;
                 case "--open":

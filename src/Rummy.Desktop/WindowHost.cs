@@ -57,6 +57,7 @@ public sealed class WindowHost : GameHost
             gs.boot_amount = 500;
             gs.LoadPlayScene();
         }
+        Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;
@@ -127,10 +128,11 @@ public sealed class WindowHost : GameHost
             Input.PointerUp(mouse, now);
         }
         _lastMouse = mouse;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             Input.BackPressed();
         }
+        ReadTyping();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -138,6 +140,29 @@ public sealed class WindowHost : GameHost
         if (Raylib.IsFileDropped())
         {
             DesktopServices.FilesDropped();
+        }
+    }
+
+    /// <summary>Typed characters, Backspace and Enter go to the focused text field; Backspace is the back key otherwise.</summary>
+    private void ReadTyping()
+    {
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
+            {
+                Input.TypeText(char.ConvertFromUtf32(c));
+            }
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            if (!Input.TextBackspace() && Raylib.IsKeyPressed(KeyboardKey.Backspace))
+            {
+                Input.BackPressed();
+            }
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            Input.TextEnter();
         }
     }
 }

@@ -16,6 +16,7 @@ public static class GameApp
     {
         var gs = new GS();
         gs.Start();
+        Rummy.Rewards.RewardsStartup.Run();
         var scenes = host.SceneManager;
         InstallShell(host);
         scenes.Register(PlayingScene, () => new PlayScene());

@@ -22,9 +22,6 @@ public static class ShellSeams
     /// <summary>Daily quests ready to claim; empty means no quest service, so the badge stays hidden.</summary>
     public static Func<int>? GetQuestCount;
 
-    /// <summary>Reports progress to the quests; empty means progress is only logged.</summary>
-    public static Action<QuestType, int, GameMode>? UpdateQuest;
-
     /// <summary>Popups opened on the given parent; an empty slot logs the command and opens nothing.</summary>
     public static Action<View>? OpenFreeCoins;
 
@@ -57,7 +54,7 @@ public static class ShellSeams
         IsAbleToCollect = null;
         ResetDailyQuest = null;
         GetQuestCount = null;
-        UpdateQuest = null;
+        QuestReports.Handler = null;
         OpenFreeCoins = null;
         OpenProfile = null;
         OpenSettings = null;

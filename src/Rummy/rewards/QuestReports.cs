@@ -1,8 +1,8 @@
 namespace Rummy.Rewards;
 
 /// <summary>
-/// Where the table reports quest progress. The quest service attaches its handler here; until one is
-/// attached the reports go nowhere.
+/// Where the table and the alerts report quest progress. The quest service attaches its handler at
+/// start-up; tests attach their own to see the reports.
 /// </summary>
 public static class QuestReports
 {

@@ -205,14 +205,7 @@ public sealed class AlertUI : View
             return;
         }
         _videoDone = true;
-        if (ShellSeams.UpdateQuest != null)
-        {
-            ShellSeams.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
-        }
-        else
-        {
-            Log.Line("Quests: a watched video is not counted, no quest service yet");
-        }
+        QuestReports.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
         if (ShellSeams.RouletteVideoComplete?.Invoke() != true)
         {
             var amount = VideoBonus.Pay();

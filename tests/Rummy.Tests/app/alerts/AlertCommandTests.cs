@@ -74,7 +74,7 @@ public sealed class AlertCommandTests
         var shell = ShellWorld.Open();
         var reports = new List<(QuestType, int, GameMode)>();
         Action? pending = null;
-        ShellSeams.UpdateQuest = (q, n, m) => reports.Add((q, n, m));
+        QuestReports.Handler = (q, n, m) => reports.Add((q, (int)n, m));
         ShellSeams.IsRewardAdAvailable = () => true;
         ShellSeams.ShowRewardAd = done => pending = done;
         var spins = 0;
