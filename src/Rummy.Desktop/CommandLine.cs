@@ -19,6 +19,9 @@ public sealed class CommandLine
 
     /// <summary>Games to simulate headless (0: play in the window).</summary>
     public int SimulateGames;
+
+    /// <summary>Frames to time at a full table of four (0: no frame benchmark).</summary>
+    public int BenchFramesCount;
     public int? Players;
     public double Stake = 500;
     public string? Popup;
@@ -46,6 +49,8 @@ public sealed class CommandLine
                                   table's invariants, and print a line per game and a summary
           --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
           --stake S               with --simulate: the stake (default 500)
+          --bench-frames N        time N frames at a full table of 4 against a bare Raylib loop and
+                                  print median and 99th-percentile ms per frame and bytes allocated
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -125,6 +130,9 @@ public sealed class CommandLine
                             cl.Error = "--scene knows only 'Playing', not '" + scene + "'";
                         }
                     }
+                    break;
+                case "--bench-frames":
+                    cl.BenchFramesCount = PositiveInt(Value(args, ref i, cl), "--bench-frames", cl);
                     break;
                 case "--simulate":
                     cl.SimulateGames = PositiveInt(Value(args, ref i, cl), "--simulate", cl);
