@@ -13,6 +13,9 @@ public sealed class CommandLine
     public string? Error;
     public bool BenchDraw;
     public int BenchFrames = 2000;
+    public string? CloudDir;
+    public bool AdsFail;
+    public string? DemoAd;
 
     public const string Usage =
         """
@@ -25,6 +28,10 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --cloud-dir DIR         keep the game-services cloud saves in DIR (default: cloud/ in the
+                                  data folder); two data folders sharing DIR act as two devices
+          --ads-fail              make every ad load fail, to watch the fallbacks
+          --ad KIND               show a house ad over the table: banner, interstitial or rewarded
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -75,6 +82,19 @@ public sealed class CommandLine
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
                         }
+                    }
+                    break;
+                case "--cloud-dir":
+                    cl.CloudDir = Value(args, ref i, cl);
+                    break;
+                case "--ads-fail":
+                    cl.AdsFail = true;
+                    break;
+                case "--ad":
+                    cl.DemoAd = Value(args, ref i, cl);
+                    if (cl.DemoAd is not (null or "banner" or "interstitial" or "rewarded"))
+                    {
+                        cl.Error = "--ad needs banner, interstitial or rewarded, not '" + cl.DemoAd + "'";
                     }
                     break;
                 case "--bench-draw":

@@ -48,6 +48,7 @@ public sealed class WindowHost : GameHost
         _renderer = new ViewRenderer(_art);
         DesktopServices.AfterWindowOpened(this);
         GameApp.Boot(this);
+        AdDemo.Start(cl);
         var exitCode = 0;
         while (!Raylib.WindowShouldClose())
         {

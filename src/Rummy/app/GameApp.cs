@@ -1,4 +1,5 @@
 using Rummy.App.Scenes;
+using Rummy.GameServices;
 using Rummy.Platform;
 
 namespace Rummy.App;
@@ -19,6 +20,7 @@ public static class GameApp
         scenes.Register(DashboardScene, () => new PreviewTableScene(DashboardScene));
         scenes.Register(PlayingScene, () => new PreviewTableScene(PlayingScene));
         scenes.Load(SplashScene);
+        ServicesBoot.Start(host, ServiceSettings.Current);
         return gs;
     }
 }

@@ -3,11 +3,9 @@ using Rummy.Platform;
 
 namespace Rummy.App.Scenes;
 
-/// <summary>The title card shown while the game starts up.</summary>
+/// <summary>The title card shown while the game starts up; the ad start-up decides when it ends.</summary>
 public sealed class SplashScene : Scene
 {
-    public const float Seconds = 1.5f;
-
     public override void Build(View root)
     {
         var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
@@ -28,6 +26,5 @@ public sealed class SplashScene : Scene
             Position = size / 2f + new Vector2(0f, 70f),
             Color = Ui.Cream.WithAlpha(0.8f),
         });
-        Scheduler.Inst.Delay(Seconds, () => GS.Inst.LoadScene(GameApp.DashboardScene));
     }
 }
