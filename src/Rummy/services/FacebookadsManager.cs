@@ -25,6 +25,8 @@ public sealed class FacebookadsManager
     }
 
     public HouseAdNetwork Network => _network;
+    public HouseInterstitial? Interstitial => _interstitial;
+    public HouseRewarded? Rewarded => _rewarded;
 
     public string BANNER_PLACEMENT_ID = "";
     public string INTERSTITIAL_PLACEMENT_ID = "";

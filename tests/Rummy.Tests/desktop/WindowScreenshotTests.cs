@@ -13,8 +13,9 @@ public sealed class WindowScreenshotTests
         var dir = Directory.CreateTempSubdirectory("vastoria-window-");
         var shot = Path.Combine(dir.FullName, "table.png");
 
+        // Failing ad loads skip the app-open ad, which would cover the table.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3");
+            "--data-dir", dir.FullName, "--seed", "5", "--ads-fail", "--screenshot", shot, "--after", "4");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);

@@ -4,8 +4,8 @@ namespace Rummy.GameServices.Sdk;
 
 /// <summary>
 /// The desktop's stand-in for a phone ad network: it "serves" our own house ads. A load answers after
-/// <see cref="LoadSeconds"/>; it fails when the unit id is empty, the device is offline or
-/// <see cref="FailAllLoads"/> is set. Shown ads are views on <see cref="Layer"/>.
+/// <see cref="LoadSeconds"/>; it fails when the unit id is empty, the device is offline, the unit is
+/// one of <see cref="FailingUnits"/> or <see cref="FailAllLoads"/> is set. Shown ads are views on <see cref="Layer"/>.
 /// </summary>
 public sealed class HouseAdNetwork
 {
@@ -32,6 +32,9 @@ public sealed class HouseAdNetwork
     public double RewardSeconds = 5;
 
     public bool FailAllLoads;
+
+    /// <summary>Units that never fill, as a unit with no inventory behaves.</summary>
+    public readonly HashSet<string> FailingUnits = new();
 
     public bool IsInitialized { get; private set; }
 
@@ -74,7 +77,7 @@ public sealed class HouseAdNetwork
         {
             return OfflineReason;
         }
-        return FailAllLoads ? NoFillReason : null;
+        return FailAllLoads || FailingUnits.Contains(unitId) ? NoFillReason : null;
     }
 
     internal HousePromo NextPromo()
