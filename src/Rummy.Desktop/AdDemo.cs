@@ -5,7 +5,7 @@ using Rummy.Platform;
 
 namespace Rummy.Desktop;
 
-/// <summary>The ad options of the command line: failing loads, the cloud folder, and one house ad shown over the table.</summary>
+/// <summary>The ad options of the command line: failing loads, the cloud folder, and one house ad shown at a table.</summary>
 public static class AdDemo
 {
     public static ServiceSettings Settings(CommandLine cl, ServiceSettings current) => current with
@@ -27,7 +27,17 @@ public static class AdDemo
     private static IEnumerator<Wait> Show(string kind)
     {
         var scenes = SceneManager.Inst;
-        yield return Wait.Until(() => scenes.CurrentName == GameApp.DashboardScene && !scenes.IsLoading);
+        yield return Wait.Until(() => scenes.CurrentName != GameApp.SplashScene && !scenes.IsLoading);
+        if (scenes.CurrentName != GameApp.PlayingScene)
+        {
+            // Ads are seen at the table; the dashboard takes its banners down.
+            var gs = GS.Inst;
+            gs.totalPlayer = 4;
+            gs.boot_amount = 500;
+            gs.LoadPlayScene();
+            yield return Wait.Until(() => scenes.CurrentName == GameApp.PlayingScene && !scenes.IsLoading);
+        }
+        yield return Wait.Seconds(2.5);
         var ads = AdsManager.Inst;
         switch (kind)
         {

@@ -12,7 +12,12 @@ public sealed class CommandLine
     public double ScreenshotAfterSeconds = 3.0;
     public string? Error;
     public bool BenchDraw;
+
+    /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
+    public string? Scene;
     public int BenchFrames = 2000;
+    public string? Popup;
+    public string? Open;
     public string? CloudDir;
     public bool AdsFail;
     public string? DemoAd;
@@ -28,6 +33,13 @@ public sealed class CommandLine
           --seed N                seed every random draw with N, so a game can be replayed
           --screenshot FILE       run, write the window as a PNG file to FILE and exit
           --after SECONDS         game seconds to run before the screenshot (default 3)
+          --popup NAME            open a popup over the first screen: quests, quests:milestone,
+                                  wheel, wheel:spin, profile, profile:picture or settings
+          --open WHAT             once the dashboard shows, open WHAT on it: tables:2, tables:3 or
+                                  tables:4 (the table choice), alert:nocoins, alert:exit,
+                                  alert:leaderboard, alert:freespin, alert:signin, or
+                                  command:NAME (a dashboard button, e.g. command:playNow)
+          --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
           --cloud-dir DIR         keep the game-services cloud saves in DIR (default: cloud/ in the
                                   data folder); two data folders sharing DIR act as two devices
           --ads-fail              make every ad load fail, to watch the fallbacks
@@ -95,6 +107,34 @@ public sealed class CommandLine
                     if (cl.DemoAd is not (null or "banner" or "interstitial" or "rewarded"))
                     {
                         cl.Error = "--ad needs banner, interstitial or rewarded, not '" + cl.DemoAd + "'";
+                    }
+                    break;
+                case "--popup":
+                    cl.Popup = Value(args, ref i, cl);
+                    if (cl.Popup != null && !Rummy.Rewards.PopupPreview.IsKnown(cl.Popup))
+                    {
+                        cl.Error = "--popup needs one of " + string.Join(", ", Rummy.Rewards.PopupPreview.Names) + ", not '" + cl.Popup + "'";
+                    }
+                    break;
+                case "--open":
+                    cl.Open = Value(args, ref i, cl);
+                    if (cl.Open != null && !Rummy.App.Dashboard.DashboardOpen.IsKnown(cl.Open))
+                    {
+                        cl.Error = "--open does not know '" + cl.Open + "' (try --help)";
+                    }
+                    break;
+                case "--scene":
+                    var scene = Value(args, ref i, cl);
+                    if (scene != null)
+                    {
+                        if (scene == "Playing")
+                        {
+                            cl.Scene = scene;
+                        }
+                        else
+                        {
+                            cl.Error = "--scene knows only 'Playing', not '" + scene + "'";
+                        }
                     }
                     break;
                 case "--bench-draw":

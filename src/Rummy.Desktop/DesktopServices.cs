@@ -52,7 +52,7 @@ public static class DesktopServices
 
     public static IArt CreateArt() => new ShippedArt();
 
-    /// <summary>Window-only hooks: vibration shakes the table, sharing copies the text to the clipboard.</summary>
+    /// <summary>Window-only hooks: vibration shakes the table, sharing copies the share text to the clipboard.</summary>
     public static void AfterWindowOpened(WindowHost host)
     {
         var icon = ArtBook.Render(PictureCatalog.AppIcon, 64, 64);
@@ -61,9 +61,10 @@ public static class DesktopServices
         if (Services.Device is DesktopDevice device)
         {
             device.OnVibrate = () => Shake(host.Root);
-            device.OnShare = (_, subject, text) =>
+            // The share text already ends with the store link; the subject only names the app and its version.
+            device.OnShare = (_, _, text) =>
             {
-                Raylib.SetClipboardText(subject + "\n" + text);
+                Raylib.SetClipboardText(text);
                 Toasts.Show("Copied to the clipboard, ready to paste", 2);
             };
         }

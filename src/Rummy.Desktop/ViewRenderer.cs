@@ -47,6 +47,9 @@ public sealed class ViewRenderer
             case TextView text:
                 DrawText(text, m, opacity);
                 break;
+            case SectorView sector:
+                DrawSector(sector, m, opacity);
+                break;
         }
         var children = view.Children;
         for (var i = 0; i < children.Count; i++)
@@ -183,6 +186,26 @@ public sealed class ViewRenderer
             {
                 Raylib.DrawRectangleLinesEx(box, view.OutlineWidth * scale.Y, outline);
             }
+        }
+    }
+
+    private static void DrawSector(SectorView view, Matrix3x2 m, float opacity)
+    {
+        Decompose(m, out _, out var scale, out var rotation, out _);
+        var center = Vector2.Transform(view.LocalTopLeft + view.Size / 2f, m);
+        var outer = view.Size.X / 2f * scale.X;
+        // Raylib measures from +x; ours from straight up, both clockwise on screen.
+        var start = view.StartAngle + rotation - 90f;
+        var end = start + view.SweepAngle;
+        var segments = Math.Max(4, (int)(MathF.Abs(view.SweepAngle) / 4f));
+        var color = ToColor(view.Color, opacity);
+        if (view.InnerRadius > 0f)
+        {
+            Raylib.DrawRing(center, outer * view.InnerRadius, outer, start, end, segments, color);
+        }
+        else
+        {
+            Raylib.DrawCircleSector(center, outer, start, end, segments, color);
         }
     }
 

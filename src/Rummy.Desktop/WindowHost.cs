@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rummy.App;
+using Rummy.App.Dashboard;
 using Rummy.Platform;
 
 namespace Rummy.Desktop;
@@ -47,9 +50,18 @@ public sealed class WindowHost : GameHost
         _art = DesktopServices.CreateArt();
         _renderer = new ViewRenderer(_art);
         DesktopServices.AfterWindowOpened(this);
-        GameApp.Boot(this);
+        var gs = GameApp.Boot(this);
+        if (cl.Scene == GameApp.PlayingScene)
+        {
+            gs.totalPlayer = 4;
+            gs.boot_amount = 500;
+            gs.LoadPlayScene();
+        }
+        Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
         AdDemo.Start(cl);
         var exitCode = 0;
+        var opened = cl.Open == null;
+        var dashboardDrawn = false;
         while (!Raylib.WindowShouldClose())
         {
             var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
@@ -57,6 +69,10 @@ public sealed class WindowHost : GameHost
             ReadInput();
             Frame(dt);
             (_art as ShippedArt)?.WarmUp(3);
+            if (!opened && DashboardUI.Inst != null)
+            {
+                opened = DashboardOpen.Send(cl.Open!);
+            }
             Raylib.BeginDrawing();
             DrawTable();
             if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)
@@ -66,9 +82,20 @@ public sealed class WindowHost : GameHost
                 break;
             }
             Raylib.EndDrawing();
+            if (!dashboardDrawn && SceneManager.CurrentName == GameApp.DashboardScene)
+            {
+                dashboardDrawn = true;
+                Log.Line("First dashboard frame drawn " + SecondsSinceLaunch().ToString("0.000", CultureInfo.InvariantCulture) + " s after launch");
+            }
         }
         _art.Dispose();
         return exitCode;
+    }
+
+    private static double SecondsSinceLaunch()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     /// <summary>Draws one frame's table into the current render target.</summary>
@@ -102,10 +129,11 @@ public sealed class WindowHost : GameHost
             Input.PointerUp(mouse, now);
         }
         _lastMouse = mouse;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace))
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             Input.BackPressed();
         }
+        ReadTyping();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -113,6 +141,29 @@ public sealed class WindowHost : GameHost
         if (Raylib.IsFileDropped())
         {
             DesktopServices.FilesDropped();
+        }
+    }
+
+    /// <summary>Typed characters, Backspace and Enter go to the focused text field; Backspace is the back key otherwise.</summary>
+    private void ReadTyping()
+    {
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
+            {
+                Input.TypeText(char.ConvertFromUtf32(c));
+            }
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            if (!Input.TextBackspace() && Raylib.IsKeyPressed(KeyboardKey.Backspace))
+            {
+                Input.BackPressed();
+            }
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        {
+            Input.TextEnter();
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class GS
     public Picture[] AllCardsSprites = Array.Empty<Picture>();
     public Picture[] ExtraCard = Array.Empty<Picture>();
     public List<Picture> UserAvatar = new();
-    public string _shareTxt = "Come and play Vastoria Rummy with me! Spread your melds, hit the table and win the pot.";
+    public string _shareTxt = "Come and play Vastoria Rummy with me! Spread your melds, hit the table and win the pot. ";
     public string androidAppLink = "https://vastoria.example.com/rummy";
     public string moreGamesLink = "https://vastoria.example.com/games";
 
@@ -109,7 +109,7 @@ public sealed partial class GS
         Sound_SFX.Play();
     }
 
-    public void ShowToastMsg(string str, int duration) => Toasts.Show(str, duration);
+    public void ShowToastMsg(string str, int duration) => ToastHelper.ShowToast(str, duration);
 
     public static string FormatNumber(double num) => NumberText.Format(num, Services.Clock.Culture);
 

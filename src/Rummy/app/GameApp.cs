@@ -1,5 +1,7 @@
+using Rummy.App.Dashboard;
 using Rummy.App.Scenes;
 using Rummy.GameServices;
+using Rummy.Table;
 using Rummy.Platform;
 
 namespace Rummy.App;
@@ -15,12 +17,24 @@ public static class GameApp
     {
         var gs = new GS();
         gs.Start();
+        Rummy.Rewards.RewardsStartup.Run();
         var scenes = host.SceneManager;
-        scenes.Register(SplashScene, () => new SplashScene());
-        scenes.Register(DashboardScene, () => new PreviewTableScene(DashboardScene));
-        scenes.Register(PlayingScene, () => new PreviewTableScene(PlayingScene));
+        InstallShell(host);
+        scenes.Register(PlayingScene, () => new PlayScene());
         scenes.Load(SplashScene);
         ServicesBoot.Start(host, ServiceSettings.Current);
         return gs;
+    }
+
+    /// <summary>The loading indicator above every scene, and the splash and dashboard scenes.</summary>
+    public static void InstallShell(GameHost host)
+    {
+        // A new host starts with no screens of an earlier one.
+        DashboardUI.Inst = null;
+        PlayTableScreen.Inst = null;
+        SplashUI.Inst = null;
+        _ = new Preloader(host.Overlay);
+        host.SceneManager.Register(SplashScene, () => new SplashUI());
+        host.SceneManager.Register(DashboardScene, () => new DashboardScene());
     }
 }

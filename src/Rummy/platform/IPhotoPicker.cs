@@ -8,4 +8,7 @@ public interface IPhotoPicker
     void PickFromGallery(Action<string?> onPicked);
 
     void TakePhoto(Action<string?> onPicked);
+
+    /// <summary>Gets the path of a picture dropped onto the window while no pick is waiting for one.</summary>
+    Action<string>? OnDropped { get; set; }
 }

@@ -36,6 +36,45 @@ public sealed class InputRouter
 
     public bool IsDragging => _dragging;
 
+    private TextInput? _textFocus;
+
+    /// <summary>The text field that gets typed characters, Backspace and Enter; null when none has the focus.</summary>
+    public TextInput? TextFocus
+    {
+        get => _textFocus is { IsDestroyed: false } ? _textFocus : null;
+        set
+        {
+            var old = _textFocus;
+            _textFocus = value;
+            if (old != null && old != value)
+            {
+                old.FocusLost();
+            }
+        }
+    }
+
+    /// <summary>Typed characters for the focused field; false when no field has the focus.</summary>
+    public bool TypeText(string typed)
+    {
+        var field = TextFocus;
+        field?.TypeText(typed);
+        return field != null;
+    }
+
+    public bool TextBackspace()
+    {
+        var field = TextFocus;
+        field?.Backspace();
+        return field != null;
+    }
+
+    public bool TextEnter()
+    {
+        var field = TextFocus;
+        field?.Enter();
+        return field != null;
+    }
+
     public void PointerDown(Vector2 at, double time)
     {
         if (BlockAllTouches)

@@ -36,6 +36,7 @@ public static class ServicesBoot
         var admob = new AdmobAdManagar(first, splash, settings);
         var fb = new FacebookadsManager(second, settings.FbAdsVisible);
         var ads = new AdsManager(admob, fb, settings);
+        ServiceSeams.ConnectShell(ads);
         host.Scheduler.Start(FrameSteps(ads));
 
         var cloud = settings.CloudDir ?? Path.Combine(Services.Files.DataFolder, CloudFolderName);

@@ -13,9 +13,10 @@ public sealed class WindowScreenshotTests
         var dir = Directory.CreateTempSubdirectory("vastoria-window-");
         var shot = Path.Combine(dir.FullName, "table.png");
 
-        // Failing ad loads skip the app-open ad, which would cover the table.
+        // Straight to a four-seat table; by 8 s the stake is collected and the hand dealt and turned face up.
+        // Failing ad loads keep the app-open ad from covering it.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--ads-fail", "--screenshot", shot, "--after", "4");
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);
@@ -24,10 +25,48 @@ public sealed class WindowScreenshotTests
             Assert.Equal(1280, image.Width);
             Assert.Equal(720, image.Height);
             var (white, red, dark) = CountCardColours(image);
-            // The fanned hand is 13 face-up cards: lots of card-white, red pips for hearts and diamonds, dark pips for the rest.
+            // Face-up cards: lots of card-white, dark pips and indices, red from hearts, diamonds, courts and the seat badges.
             Assert.True(white > 40000, "card-white pixels: " + white);
             Assert.True(red > 1500, "red pip pixels: " + red);
             Assert.True(dark > 1500, "dark pip pixels: " + dark);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [SkippableFact]
+    public void The_dashboard_is_drawn_and_its_first_frame_is_timed()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why != null, why);
+        var dir = Directory.CreateTempSubdirectory("vastoria-dashboard-");
+        var shot = Path.Combine(dir.FullName, "dashboard.png");
+
+        // Failing ad loads end the splash without waiting for the app-open ad.
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3", "--ads-fail");
+
+        Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
+        Assert.Matches(@"First dashboard frame drawn \d+\.\d{3} s after launch", output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The quick-play button is the one big orange plate on the screen.
+            var orange = 0;
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R > 200 && c.G is > 110 and < 160 && c.B < 60)
+                    {
+                        orange++;
+                    }
+                }
+            }
+            Assert.True(orange * 4 > 15000, "orange pixels: " + orange * 4);
         }
         finally
         {

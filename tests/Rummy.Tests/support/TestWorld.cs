@@ -24,6 +24,8 @@ public sealed class TestWorld
     public static TestWorld Bare(int seed = 1)
     {
         Log.ClearSinks();
+        ShellSeams.Reset();
+        Rummy.GameServices.ServiceSeams.Reset();
         HeadlessServices.Install(seed);
         return new TestWorld(new HeadlessHost(), null);
     }
@@ -32,6 +34,8 @@ public sealed class TestWorld
     public static TestWorld WithGs(int seed = 1, Action<IKeyValueStore>? prepareStore = null, bool start = true)
     {
         Log.ClearSinks();
+        ShellSeams.Reset();
+        Rummy.GameServices.ServiceSeams.Reset();
         HeadlessServices.Install(seed);
         prepareStore?.Invoke(Services.Store);
         var host = new HeadlessHost();

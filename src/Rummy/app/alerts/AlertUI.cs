@@ -1,0 +1,257 @@
+using System.Numerics;
+using Rummy.App.Dashboard;
+using Rummy.Platform;
+using Rummy.Rewards;
+
+namespace Rummy.App.Alerts;
+
+/// <summary>
+/// A modal alert: dimmed backdrop, a panel with a title, a wrapped message and the buttons its opener
+/// chose. It springs open after a short pause, shrinks away when closed and is destroyed then. It lives
+/// under the screen that opened it, so a scene change takes it away too. The back key acts as "close".
+/// </summary>
+public sealed class AlertUI : View
+{
+    public const string NoVideoToast = "Reward based video not availble! Try after some times.";
+    public const string NoNetworkToast = "Please check your internet connection!";
+    public const string PlayGamesKey = "playgames";
+
+    private static readonly Vector2 PanelSize = new(660f, 380f);
+    private static readonly Vector2 ButtonSize = new(190f, 64f);
+
+    /// <summary>The whole alert with its backdrop; its opacity fades in and out.</summary>
+    public readonly View warningUI;
+
+    /// <summary>The panel; it springs from scale 0 to 1 when the alert opens.</summary>
+    public readonly RectView popup;
+
+    public readonly TextView Title;
+    public readonly TextView Msg;
+
+    /// <summary>The button slots of <see cref="AlertSlots.All"/>, all hidden until the opener shows some.</summary>
+    public readonly List<ButtonView> ButtonObjs = new();
+
+    private readonly Func<bool> _backHandler;
+    private bool _closing;
+    private bool _leaving;
+    private bool _videoDone;
+
+    private AlertUI() : base("Alert")
+    {
+        var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
+        Size = size;
+        Pivot = Vector2.Zero;
+        warningUI = Add(new View("AlertFade") { Size = size, Pivot = Vector2.Zero, Opacity = 0f });
+        // The backdrop takes every touch, so nothing behind the alert can be pressed.
+        warningUI.Add(new RectView(new ColorF(0f, 0f, 0f, 0.62f), "AlertBackdrop") { Size = size, Pivot = Vector2.Zero, Interactable = true });
+        popup = warningUI.Add(Ui.PanelRect("AlertPanel", PanelSize));
+        popup.Position = size / 2f;
+        popup.Scale = Vector2.Zero;
+        popup.GradientBottom = ColorF.FromBytes(0x10, 0x16, 0x24, 0xF6);
+        popup.Add(new RectView(Ui.Gold.WithAlpha(0.25f), "AlertTitleBar")
+        {
+            Size = new Vector2(PanelSize.X - 80f, 3f),
+            Position = new Vector2(0f, -PanelSize.Y / 2f + 92f),
+        });
+        Title = popup.Add(new TextView("", 40f, "AlertTitle")
+        {
+            Size = new Vector2(PanelSize.X - 60f, 56f),
+            Position = new Vector2(0f, -PanelSize.Y / 2f + 56f),
+            Color = Ui.Gold,
+            Bold = true,
+            Shadow = true,
+        });
+        Msg = popup.Add(new TextView("", 27f, "AlertMsg")
+        {
+            Size = new Vector2(PanelSize.X - 80f, 150f),
+            Position = new Vector2(0f, -10f),
+            Color = Ui.Cream,
+            Wrap = true,
+            ShrinkToFit = false,
+        });
+        var row = popup.Add(new HorizontalLayout("AlertButtons")
+        {
+            Size = new Vector2(PanelSize.X - 40f, ButtonSize.Y),
+            Position = new Vector2(0f, PanelSize.Y / 2f - 62f),
+            Spacing = 20f,
+        });
+        for (var i = 0; i < AlertSlots.All.Length; i++)
+        {
+            var slot = AlertSlots.All[i];
+            var command = slot.Command;
+            var button = row.Add(Ui.Button("AlertSlot" + i, slot.Label, ButtonSize, ToneColor(slot.Tone), () => OnAlertBtnClick(command)));
+            button.Active = false;
+            ButtonObjs.Add(button);
+        }
+        _backHandler = OnBack;
+    }
+
+    /// <summary>Creates an alert under <paramref name="parent"/> showing the given slots, and starts its opening.</summary>
+    public static AlertUI Open(View parent, string title, string msg, params int[] slots)
+    {
+        var alert = parent.Add(new AlertUI());
+        alert.Init(title, msg);
+        foreach (var slot in slots)
+        {
+            alert.ButtonObjs[slot].Active = true;
+        }
+        ((HorizontalLayout)alert.ButtonObjs[0].Parent!).Arrange();
+        InputRouter.Inst.BackHandlers.Add(alert._backHandler);
+        Scheduler.Inst.Start(alert.Opening());
+        return alert;
+    }
+
+    public bool IsClosing => _closing;
+
+    public void Init(string _title, string _msg)
+    {
+        Title.Text = _title;
+        Msg.Text = _msg;
+    }
+
+    private IEnumerator<Wait> Opening()
+    {
+        yield return Wait.Seconds(0.2);
+        if (IsDestroyed || _closing)
+        {
+            yield break;
+        }
+        popup.ScaleTo(1f, 0.4f, Ease.OutBack);
+        warningUI.FadeTo(1f, 0.2f, Ease.OutExpo);
+    }
+
+    /// <summary>A button command; every command first plays the button sound.</summary>
+    public void OnAlertBtnClick(string str)
+    {
+        if (_closing || IsDestroyed)
+        {
+            return;
+        }
+        GS.Inst.PlaySFX(0);
+        switch (str)
+        {
+            case "close":
+                onCloseScreen();
+                break;
+            case "watchVideo":
+                WatchVideo();
+                break;
+            case "gcancel":
+                Services.Store.SetInt(PlayGamesKey, 0);
+                Services.Store.Flush();
+                onCloseScreen();
+                break;
+            case "exit":
+                Exit();
+                break;
+            case "gsign":
+                SignIn();
+                onCloseScreen();
+                break;
+            case "freeCoins":
+                // The way from the not-enough-coins alert to the free-coin wheel, opened where the alert was.
+                var parent = Parent;
+                onCloseScreen();
+                if (parent != null)
+                {
+                    ShellSeams.Open(ShellSeams.OpenFreeCoins, parent, "freeCoins");
+                }
+                break;
+        }
+    }
+
+    private void WatchVideo()
+    {
+        if (ShellSeams.IsRewardAdAvailable?.Invoke() != true || ShellSeams.ShowRewardAd == null)
+        {
+            ToastHelper.ShowToast(NoVideoToast, ToastHelper.Long);
+            return;
+        }
+        ShellSeams.ShowRewardAd(onRewardVideoComple);
+    }
+
+    private void Exit()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        ShellSeams.ShowInterstitialAd?.Invoke(true);
+        Preloader.Show();
+        Scheduler.Inst.Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
+    }
+
+    private static void SignIn()
+    {
+        if (!Services.Device.IsNetworkReachable)
+        {
+            ToastHelper.ShowToast(NoNetworkToast, ToastHelper.Short);
+            return;
+        }
+        if (ShellSeams.AuthenticateGPG == null)
+        {
+            Log.Line("Sign-in: no game services yet");
+            return;
+        }
+        ShellSeams.AuthenticateGPG();
+    }
+
+    /// <summary>The rewarded video was watched to the end: count it, then a spin for the open roulette or a coin bonus.</summary>
+    public void onRewardVideoComple()
+    {
+        if (_videoDone)
+        {
+            return;
+        }
+        _videoDone = true;
+        QuestReports.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
+        if (ShellSeams.RouletteVideoComplete?.Invoke() != true)
+        {
+            var amount = VideoBonus.Pay();
+            DashboardUI.Inst?.SetDashboardDetails();
+            ToastHelper.ShowToast(GS.FormatNumber(amount) + VideoBonus.RewardedSuffix, ToastHelper.Short);
+        }
+        onCloseScreen();
+    }
+
+    /// <summary>Starts the closing: the fade-out and the shrink, which destroys the alert when it ends.</summary>
+    public void onCloseScreen()
+    {
+        if (_closing || IsDestroyed)
+        {
+            return;
+        }
+        _closing = true;
+        InputRouter.Inst.BackHandlers.Remove(_backHandler);
+        popup.KillTweens();
+        warningUI.KillTweens();
+        warningUI.FadeTo(0f, 0.4f, Ease.OutExpo);
+        popup.ScaleTo(0f, 0.2f, Ease.InBack).OnComplete(CloseScreen);
+    }
+
+    public void CloseScreen() => Destroy();
+
+    public void LoadDashboard() => GS.Inst.LoadScene(GameApp.DashboardScene);
+
+    public void ValueUpdateAlpha(float val) => warningUI.Opacity = val;
+
+    protected override void OnDestroyed() => InputRouter.Inst?.BackHandlers.Remove(_backHandler);
+
+    // While leaving for the dashboard the alert keeps the key, so the table behind it cannot take it.
+    private bool OnBack()
+    {
+        if (!_leaving)
+        {
+            OnAlertBtnClick("close");
+        }
+        return true;
+    }
+
+    private static ColorF ToneColor(AlertTone tone) => tone switch
+    {
+        AlertTone.Danger => Ui.ButtonRed,
+        AlertTone.Neutral => ColorF.FromBytes(0x4A, 0x55, 0x68),
+        _ => Ui.ButtonGreen,
+    };
+}

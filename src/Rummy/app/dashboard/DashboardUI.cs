@@ -1,0 +1,157 @@
+using Rummy.App.Alerts;
+using Rummy.Platform;
+
+namespace Rummy.App.Dashboard;
+
+/// <summary>
+/// The home screen: the user's picture, name and coins, the quest badge, the table size buttons, quick
+/// play and the side features. One per dashboard scene; its views are built in the layout file.
+/// </summary>
+public sealed partial class DashboardUI : View
+{
+    public static DashboardUI? Inst;
+
+    public const string AppName = "Vastoria Rummy";
+    public const float BannerGuardSeconds = 0.5f;
+
+    public TextView userName = null!;
+    public TextView coinsText = null!;
+    public PictureView profilePic = null!;
+
+    /// <summary>The quest badge's number; the badge is its parent.</summary>
+    public TextView achievemnentCount = null!;
+
+    /// <summary>The table choice template.</summary>
+    public Func<PlayTableScreen> playTableScreenPref = () => new PlayTableScreen();
+
+    public DashboardUI() : base("Dashboard")
+    {
+        Inst = this;
+        Build();
+    }
+
+    /// <summary>The opening steps: a due daily spin first, then the indicator off, the details and the banner guard.</summary>
+    public void Opened()
+    {
+        if (ShellSeams.IsAbleToCollect?.Invoke() == true)
+        {
+            ShellSeams.ResetDailyQuest?.Invoke();
+            ShellSeams.Open(ShellSeams.OpenFreeCoins, this, "freeCoins");
+        }
+        Preloader.Inst?.PreloaderOnOff(false, Preloader.MaxSeconds);
+        SetDashboardDetails();
+        Scheduler.Inst.Start(BannerGuard());
+    }
+
+    /// <summary>Redraws picture, name, coins and the quest badge from the player record.</summary>
+    public void SetDashboardDetails()
+    {
+        var gs = GS.Inst;
+        profilePic.Picture = gs.profile_Pic;
+        SetText(userName, gs.myProfile.userName);
+        SetText(coinsText, GS.FormatNumber(gs.myProfile.userChip));
+        UpdateQuest();
+    }
+
+    /// <summary>Shows the number of daily quests ready to claim; the badge hides at 0 and when there are no quests.</summary>
+    public void UpdateQuest()
+    {
+        var badge = achievemnentCount.Parent!;
+        var count = ShellSeams.GetQuestCount?.Invoke() ?? 0;
+        badge.Active = count > 0;
+        if (count > 0)
+        {
+            SetText(achievemnentCount, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>A table size button: remember the size and open the table choice unless one is open.</summary>
+    public void OnModeClick(int player)
+    {
+        GS.Inst.PlaySFX(0);
+        GS.Inst.totalPlayer = player;
+        if (PlayTableScreen.Inst != null)
+        {
+            return;
+        }
+        var screen = Add(playTableScreenPref());
+        screen.Open();
+    }
+
+    /// <summary>A dashboard command; every command first plays the button sound.</summary>
+    public void OnDashboardPlayClick(string str)
+    {
+        var gs = GS.Inst;
+        gs.PlaySFX(0);
+        switch (str)
+        {
+            case "profile":
+                ShellSeams.Open(ShellSeams.OpenProfile, this, str);
+                break;
+            case "playNow":
+                PlayNow();
+                break;
+            case "setting":
+                ShellSeams.Open(ShellSeams.OpenSettings, this, str);
+                break;
+            case "leaderboard":
+                GameAlerts.OpenLeaderboard(this);
+                break;
+            case "share":
+                Services.Device.Share(gs.GameIconPath, AppName + Services.Device.AppVersion, gs._shareTxt + gs.androidAppLink);
+                break;
+            case "freeCoins":
+                ShellSeams.Open(ShellSeams.OpenFreeCoins, this, str);
+                break;
+            case "achievement":
+                ShellSeams.Open(ShellSeams.OpenQuests, this, str);
+                break;
+            case "rateus":
+                Services.Device.OpenLink(gs.androidAppLink);
+                break;
+        }
+    }
+
+    /// <summary>The stake index quick play uses for the user's coins.</summary>
+    public int fetchAutoassignChipToPlay() => QuickPlay.StakeIndex(GS.Inst.myProfile.userChip, GS.Inst.privateBoot);
+
+    private void PlayNow()
+    {
+        var gs = GS.Inst;
+        var stake = gs.privateBoot[fetchAutoassignChipToPlay()];
+        if (gs.myProfile.userChip > stake)
+        {
+            // Quick play seats two or three, never four.
+            gs.totalPlayer = Services.Random.Range(2, 4);
+            TableStart.Begin(stake);
+            return;
+        }
+        GameAlerts.OpenNotEnoughCoins(this);
+    }
+
+    // The dashboard never shows a banner: as long as it exists, any banner is hidden and destroyed.
+    private IEnumerator<Wait> BannerGuard()
+    {
+        while (!IsDestroyed)
+        {
+            ShellSeams.BannerVisibility?.Invoke(false, true);
+            yield return Wait.Seconds(BannerGuardSeconds);
+        }
+    }
+
+    private static void SetText(TextView view, string text)
+    {
+        if (view.Text != text)
+        {
+            view.Text = text;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Inst == this)
+        {
+            Inst = null;
+        }
+    }
+}

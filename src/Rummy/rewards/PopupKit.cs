@@ -1,0 +1,59 @@
+using System.Numerics;
+using Rummy.Platform;
+
+namespace Rummy.Rewards;
+
+/// <summary>The pieces every reward popup shares: the dimmed backdrop, the round close button, the back key.</summary>
+public static class PopupKit
+{
+    public static readonly Vector2 Screen = new(GameHost.DesignWidth, GameHost.DesignHeight);
+    public static readonly Vector2 Middle = Screen / 2f;
+
+    /// <summary>A full-screen dim that also keeps taps from reaching the screen behind it.</summary>
+    public static RectView Backdrop(string name) => new(new ColorF(0.02f, 0.03f, 0.06f, 0.72f), name)
+    {
+        Size = Screen,
+        Pivot = Vector2.Zero,
+        Interactable = true,
+    };
+
+    /// <summary>A red round button with a cross, for a panel's top-right corner.</summary>
+    public static ButtonView CloseButton(string name, Action clicked)
+    {
+        var button = new ButtonView(name, clicked) { Size = new Vector2(58f, 58f) };
+        button.Add(new RectView(Ui.ButtonRed, name + "Plate")
+        {
+            Size = button.Size,
+            Ellipse = true,
+            GradientBottom = new ColorF(0.55f, 0.12f, 0.12f, 1f),
+            OutlineColor = ColorF.White,
+            OutlineWidth = 2f,
+        });
+        button.Add(new TextView("X", 30f, name + "Label") { Size = button.Size, Bold = true });
+        return button;
+    }
+
+    /// <summary>A gold chip: the picture of a bonus.</summary>
+    public static View Coin(string name, float size)
+    {
+        var coin = new RectView(Ui.Gold, name) { Size = new Vector2(size, size), Ellipse = true, GradientBottom = new ColorF(0.72f, 0.5f, 0.1f, 1f) };
+        coin.Add(new TextView("$", size * 0.6f, name + "Mark") { Size = coin.Size, Bold = true, Color = new ColorF(0.55f, 0.35f, 0.05f, 1f) });
+        return coin;
+    }
+
+    public static TextView Title(string name, string text, float width) => new(text, 40f, name)
+    {
+        Size = new Vector2(width, 54f),
+        Color = Ui.Gold,
+        Bold = true,
+        Shadow = true,
+    };
+
+    /// <summary>Registers the back key for a popup; the returned action unregisters it.</summary>
+    public static Action OnBack(Func<bool> handler)
+    {
+        var handlers = InputRouter.Inst?.BackHandlers;
+        handlers?.Add(handler);
+        return () => handlers?.Remove(handler);
+    }
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Rummy.App;
+using Rummy.Platform;
+
+namespace Rummy.Rewards;
+
+/// <summary>
+/// The profile popup: picture, name, chips and game counts. The name can be edited in place and the
+/// picture replaced from a file (or a camera where there is one). Nothing is saved here except the
+/// picture file; the rest reaches the store with the next save of the player data.
+/// </summary>
+public sealed partial class ProfileUI : View
+{
+    public const int NameMaxLength = 14;
+    private static readonly Vector2 PanelSize = new(900f, 560f);
+    private static readonly Vector2 PictureFrame = new(220f, 220f);
+
+    /// <summary>The open profile popup, or null.</summary>
+    public static ProfileUI? Inst;
+
+    public readonly RectView _blurBG;
+    public readonly RectView popup;
+    public readonly PictureView profilePic;
+    public readonly TextView nametxt;
+    public readonly TextInput nameInput;
+    public readonly TextView editBtn;
+    public readonly ButtonView editButton;
+    public readonly TextView chipTxt;
+    public readonly TextView playedTxt;
+    public readonly TextView winTxt;
+    public readonly TextView winPerTxt;
+
+    private readonly Action _unregisterBack;
+
+    public bool IsClosing { get; private set; }
+
+    private ProfileUI() : base("ProfileUI")
+    {
+        Size = PopupKit.Screen;
+        Pivot = Vector2.Zero;
+        _blurBG = Add(PopupKit.Backdrop("_blurBG"));
+        _blurBG.Opacity = 0f;
+        popup = Add(Ui.PanelRect("popup", PanelSize));
+        popup.Position = PopupKit.Middle;
+        var title = popup.Add(PopupKit.Title("Title", "Profile", 400f));
+        title.Position = new Vector2(0f, -238f);
+        popup.Add(PopupKit.CloseButton("closeBtn", () => OnProfileBtnClick("close"))).Position =
+            new Vector2(PanelSize.X / 2f - 36f, -PanelSize.Y / 2f + 36f);
+
+        var left = new Vector2(-250f, -20f);
+        popup.Add(new RectView(Ui.Gold, "PictureRing") { Size = PictureFrame + new Vector2(14f, 14f), Position = left, CornerRadius = 24f });
+        popup.Add(new RectView(Ui.FeltDark, "PictureBack") { Size = PictureFrame, Position = left, CornerRadius = 18f });
+        profilePic = popup.Add(new PictureView(null, "profilePic") { Position = left });
+        var change = popup.Add(Ui.Button("editProfile", "Change Picture", new Vector2(240f, 58f), Ui.ButtonBlue, () => OnProfileUpdate("editProfile"), 24f));
+        change.Position = left + new Vector2(0f, 170f);
+
+        var x = 150f;
+        popup.Add(Caption("NameCaption", "Name", new Vector2(x, -160f)));
+        nametxt = popup.Add(new TextView("", 34f, "nametxt") { Size = new Vector2(330f, 50f), Position = new Vector2(x - 35f, -118f), Align = TextAlign.Left, Bold = true });
+        nameInput = popup.Add(new TextInput("nameInput", new Vector2(330f, 54f), 30f) { Position = new Vector2(x - 35f, -118f), Active = false, MaxLength = NameMaxLength });
+        nameInput.ValueChanged = onUsernameValueChanged;
+        nameInput.Submitted = () => OnProfileBtnClick("nameedit");
+        editButton = popup.Add(Ui.Button("editBtn", "Edit", new Vector2(120f, 54f), Ui.ButtonGreen, () => OnProfileBtnClick("nameedit"), 24f));
+        editButton.Position = new Vector2(x + 210f, -118f);
+        editBtn = (TextView)editButton.Find("editBtnLabel")!;
+
+        chipTxt = AddStat("Chips", 0, x);
+        playedTxt = AddStat("Games Played", 1, x);
+        winTxt = AddStat("Games Won", 2, x);
+        winPerTxt = AddStat("Win Rate", 3, x);
+
+        popup.Add(new TextView("Tip: drop a PNG or JPEG file onto this window to make it your picture.", 20f, "DropTip")
+        {
+            Size = new Vector2(800f, 30f),
+            Position = new Vector2(0f, 238f),
+            Color = Ui.Cream.WithAlpha(0.6f),
+        });
+        BuildPictureOptions();
+        _unregisterBack = PopupKit.OnBack(() =>
+        {
+            OnProfileBtnClick("close");
+            return true;
+        });
+    }
+
+    /// <summary>Opens the popup over <paramref name="parent"/>, or returns the one already open.</summary>
+    public static ProfileUI Open(View parent)
+    {
+        if (Inst is { IsDestroyed: false, IsClosing: false })
+        {
+            return Inst;
+        }
+        var ui = parent.Add(new ProfileUI());
+        Inst = ui;
+        ui.SetProfileData();
+        ui.Scale = Vector2.One;
+        ui.popup.Scale = Vector2.Zero;
+        ui.popup.ScaleTo(1f, 0.4f, Ease.OutBack);
+        ui._blurBG.FadeTo(1f, 0.5f, Ease.OutExpo);
+        if (Services.Photos != null)
+        {
+            Services.Photos.OnDropped = ui.OnPicturePicked;
+        }
+        return ui;
+    }
+
+    /// <summary>Fills the picture and the texts from the player record.</summary>
+    public void SetProfileData()
+    {
+        var gs = GS.Inst;
+        var p = gs.myProfile;
+        ShowPicture(gs.profile_Pic);
+        nametxt.Text = p.userName;
+        chipTxt.Text = GS.FormatNumber(p.userChip);
+        playedTxt.Text = p.totalPlay.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        winTxt.Text = p.totalWin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        winPerTxt.Text = p.getWinPercentage + " %";
+    }
+
+    public void OnProfileBtnClick(string str)
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        GS.Inst.PlaySFX(0);
+        switch (str)
+        {
+            case "nameedit":
+                ToggleNameEdit();
+                break;
+            case "close":
+                Close();
+                break;
+        }
+    }
+
+    public void OnEditButton()
+    {
+        GS.Inst.PlaySFX(0);
+        ToggleNameEdit();
+    }
+
+    /// <summary>Every change of the name input: only letters, digits, spaces and hyphens stay.</summary>
+    public void onUsernameValueChanged()
+    {
+        var filtered = NameFilter.Apply(nameInput.Text);
+        if (filtered != nameInput.Text)
+        {
+            nameInput.Text = filtered;
+        }
+    }
+
+    private void ToggleNameEdit()
+    {
+        if (nameInput.Active)
+        {
+            nameInput.Active = false;
+            nameInput.Blur();
+            nametxt.Text = nameInput.Text;
+            editBtn.Text = "Edit";
+        }
+        else
+        {
+            nameInput.Text = nametxt.Text;
+            nameInput.Active = true;
+            nameInput.Focus();
+            editBtn.Text = "Okay";
+        }
+        nametxt.Active = !nameInput.Active;
+        GS.Inst.myProfile.userName = nametxt.Text;
+        RewardLinks.RefreshDashboard();
+    }
+
+    private void Close()
+    {
+        IsClosing = true;
+        _unregisterBack();
+        nameInput.Blur();
+        LetGo();
+        popup.KillTweens();
+        _blurBG.KillTweens();
+        _blurBG.FadeTo(0f, 0.4f, Ease.OutExpo);
+        popup.ScaleTo(0f, 0.3f, Ease.InBack).OnComplete(() =>
+        {
+            RewardLinks.RequestInterstitial();
+            Destroy();
+        });
+    }
+
+    /// <summary>No longer the open profile: later pictures and drops are not for it.</summary>
+    private void LetGo()
+    {
+        if (Inst == this)
+        {
+            Inst = null;
+        }
+        if (Services.Photos != null && Services.Photos.OnDropped == OnPicturePicked)
+        {
+            Services.Photos.OnDropped = null;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        _unregisterBack();
+        LetGo();
+    }
+
+    private void ShowPicture(Picture? picture)
+    {
+        profilePic.Picture = picture;
+        if (picture == null || picture.Width <= 0 || picture.Height <= 0)
+        {
+            profilePic.Size = PictureFrame;
+            return;
+        }
+        // The whole picture, fitted inside the frame; nothing is cut.
+        var scale = Math.Min(PictureFrame.X / picture.Width, PictureFrame.Y / picture.Height);
+        profilePic.Size = new Vector2(picture.Width * scale, picture.Height * scale);
+    }
+
+    private static TextView Caption(string name, string text, Vector2 at) => new(text, 22f, name)
+    {
+        Size = new Vector2(400f, 30f),
+        Position = at,
+        Align = TextAlign.Left,
+        Color = Ui.Cream.WithAlpha(0.7f),
+    };
+
+    private TextView AddStat(string caption, int row, float x)
+    {
+        var y = -30f + row * 62f;
+        popup.Add(new RectView(new ColorF(1f, 1f, 1f, 0.06f), caption + "Plate") { Size = new Vector2(400f, 52f), Position = new Vector2(x, y), CornerRadius = 12f });
+        popup.Add(new TextView(caption, 24f, caption + "Caption") { Size = new Vector2(220f, 40f), Position = new Vector2(x - 80f, y), Align = TextAlign.Left, Color = Ui.Cream });
+        return popup.Add(new TextView("", 28f, caption + "Value") { Size = new Vector2(170f, 40f), Position = new Vector2(x + 100f, y), Align = TextAlign.Right, Color = Ui.Gold, Bold = true });
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Rummy.App;
+using Rummy.App.Alerts;
+using Rummy.Platform;
+
+namespace Rummy.Rewards;
+
+/// <summary>
+/// The settings popup: sound and vibration switches, the rules and more-games pages, the cloud-save
+/// sign-in and the version. The switches change memory only; the next save of the player data stores them.
+/// </summary>
+public sealed class SettingUI : View
+{
+    public const string NoRulesText = "Currently How To Play Not Available";
+    private static readonly Vector2 PanelSize = new(660f, 560f);
+
+    public static SettingUI? Inst;
+
+    public readonly RectView settingUI;
+    public readonly RectView popup;
+    public readonly ButtonView closeBtn;
+    public readonly View SoundOn;
+    public readonly View SoundOff;
+    public readonly View VibrateOn;
+    public readonly View VibrateOff;
+    public readonly TextView versionNumber;
+
+    private readonly Action _unregisterBack;
+
+    public bool IsClosing { get; private set; }
+
+    private SettingUI() : base("SettingUI")
+    {
+        Size = PopupKit.Screen;
+        Pivot = Vector2.Zero;
+        settingUI = Add(PopupKit.Backdrop("settingUI"));
+        popup = settingUI.Add(Ui.PanelRect("popup", PanelSize));
+        popup.Position = PopupKit.Middle;
+        popup.Add(PopupKit.Title("Title", "Settings", 400f)).Position = new Vector2(0f, -232f);
+        closeBtn = popup.Add(PopupKit.CloseButton("closeBtn", () => OnSettingBtnClick("close")));
+        closeBtn.Position = new Vector2(PanelSize.X / 2f - 36f, -PanelSize.Y / 2f + 36f);
+
+        (SoundOn, SoundOff) = AddSwitch("sound", "Sound Effects", -170f);
+        (VibrateOn, VibrateOff) = AddSwitch("vibrate", "Vibration", -90f);
+        AddLink("rules", "How to Play", new Vector2(-150f, 0f), Ui.ButtonBlue);
+        AddLink("moregames", "More Games", new Vector2(150f, 0f), Ui.ButtonBlue);
+        popup.Add(new TextView("Keep a copy of your coins and progress in the cloud.", 20f, "CloudNote")
+        {
+            Size = new Vector2(560f, 30f),
+            Position = new Vector2(0f, 70f),
+            Color = Ui.Cream.WithAlpha(0.8f),
+        });
+        AddLink("cloud", "Cloud Save: Sign In", new Vector2(0f, 125f), Ui.ButtonGreen, 420f);
+        versionNumber = popup.Add(new TextView("", 22f, "versionNumber")
+        {
+            Size = new Vector2(400f, 30f),
+            Position = new Vector2(0f, 222f),
+            Color = Ui.Cream.WithAlpha(0.65f),
+        });
+        _unregisterBack = PopupKit.OnBack(() =>
+        {
+            OnSettingBtnClick("close");
+            return true;
+        });
+    }
+
+    /// <summary>Opens the popup over <paramref name="parent"/>.</summary>
+    public static SettingUI Open(View parent)
+    {
+        var ui = parent.Add(new SettingUI { Scale = Vector2.Zero });
+        Inst = ui;
+        ui.Scale = Vector2.One;
+        ui.versionNumber.Text = "version : " + (Services.Device.AppVersion ?? "");
+        ui.ShowSwitches();
+        ui.popup.Scale = Vector2.Zero;
+        ui.closeBtn.Scale = Vector2.Zero;
+        ui.popup.ScaleTo(1f, 0.4f, Ease.OutBack).OnComplete(() => ui.closeBtn.ScaleTo(1f, 0.5f, Ease.OutBack));
+        ui.settingUI.Opacity = 0f;
+        ui.settingUI.FadeTo(1f, 0.2f);
+        return ui;
+    }
+
+    public void OnSettingBtnClick(string str)
+    {
+        if (IsClosing)
+        {
+            return;
+        }
+        var gs = GS.Inst;
+        gs.PlaySFX(0);
+        switch (str)
+        {
+            case "sound":
+                gs.isSoundOn = !gs.isSoundOn;
+                gs.Sound_SFX.Mute = !gs.isSoundOn;
+                ShowSwitches();
+                break;
+            case "vibrate":
+                gs.isVibrateOn = !gs.isVibrateOn;
+                ShowSwitches();
+                break;
+            case "moregames":
+                Services.Device.OpenLink(gs.moreGamesLink);
+                break;
+            case "rules":
+                if (string.IsNullOrEmpty(gs.RuleURL))
+                {
+                    gs.ShowToastMsg(NoRulesText, 2);
+                }
+                else
+                {
+                    Services.Device.OpenLink(gs.RuleURL);
+                }
+                break;
+            case "cloud":
+                GameAlerts.OpenSignIn(this);
+                break;
+            case "close":
+                Close();
+                break;
+        }
+    }
+
+    private void ShowSwitches()
+    {
+        var gs = GS.Inst;
+        SoundOn.Active = gs.isSoundOn;
+        SoundOff.Active = !gs.isSoundOn;
+        VibrateOn.Active = gs.isVibrateOn;
+        VibrateOff.Active = !gs.isVibrateOn;
+    }
+
+    private void Close()
+    {
+        IsClosing = true;
+        _unregisterBack();
+        if (Inst == this)
+        {
+            Inst = null;
+        }
+        popup.KillTweens();
+        closeBtn.KillTweens();
+        settingUI.KillTweens();
+        settingUI.FadeTo(0f, 0.4f);
+        closeBtn.ScaleTo(0f, 0.5f, Ease.OutBack);
+        popup.ScaleTo(0f, 0.2f, Ease.InBack).OnComplete(() =>
+        {
+            RewardLinks.RequestInterstitial();
+            Destroy();
+        });
+    }
+
+    protected override void OnDestroyed()
+    {
+        _unregisterBack();
+        if (Inst == this)
+        {
+            Inst = null;
+        }
+    }
+
+    /// <summary>A labelled switch; the button holds both faces and shows the one that matches its flag.</summary>
+    private (View On, View Off) AddSwitch(string command, string caption, float y)
+    {
+        popup.Add(new TextView(caption, 28f, command + "Caption") { Size = new Vector2(300f, 44f), Position = new Vector2(-120f, y), Align = TextAlign.Left });
+        var button = popup.Add(new ButtonView(command + "Switch", () => OnSettingBtnClick(command)) { Size = new Vector2(130f, 56f), Position = new Vector2(180f, y) });
+        var on = button.Add(new View(command + "On") { Size = button.Size });
+        on.Add(new RectView(Ui.ButtonGreen, "Track") { Size = button.Size, CornerRadius = 28f, GradientBottom = new ColorF(0.12f, 0.45f, 0.25f, 1f) });
+        on.Add(new TextView("ON", 22f, "Text") { Size = new Vector2(60f, 40f), Position = new Vector2(-28f, 0f), Bold = true });
+        on.Add(new RectView(ColorF.White, "Knob") { Size = new Vector2(46f, 46f), Position = new Vector2(36f, 0f), Ellipse = true });
+        var off = button.Add(new View(command + "Off") { Size = button.Size });
+        off.Add(new RectView(new ColorF(0.35f, 0.37f, 0.42f, 1f), "Track") { Size = button.Size, CornerRadius = 28f, GradientBottom = new ColorF(0.22f, 0.23f, 0.27f, 1f) });
+        off.Add(new TextView("OFF", 22f, "Text") { Size = new Vector2(60f, 40f), Position = new Vector2(28f, 0f), Bold = true, Color = new ColorF(0.85f, 0.85f, 0.85f, 1f) });
+        off.Add(new RectView(new ColorF(0.85f, 0.85f, 0.88f, 1f), "Knob") { Size = new Vector2(46f, 46f), Position = new Vector2(-36f, 0f), Ellipse = true });
+        return (on, off);
+    }
+
+    private void AddLink(string command, string label, Vector2 at, ColorF color, float width = 260f)
+    {
+        popup.Add(Ui.Button(command, label, new Vector2(width, 62f), color, () => OnSettingBtnClick(command), 26f)).Position = at;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Rummy.App;
+using Rummy.Cards;
+using Rummy.Platform;
+using Rummy.Table;
+
+namespace Rummy.Views;
+
+/// <summary>
+/// The view of one card on the table: in the hand, on the open deck, in a meld or in flight. The table
+/// creates, moves and destroys these; an enabled card listens to the table's single-card broadcast.
+/// </summary>
+public sealed class CardCell : View, ICardHolder
+{
+    /// <summary>The size of a card in the hand.</summary>
+    public static readonly Vector2 HandSize = new(PictureCatalog.CardWidth, PictureCatalog.CardHeight);
+
+    /// <summary>The size of a card on the open deck, in flight to a robot or from one.</summary>
+    public static readonly Vector2 TableSize = new(80f, 105f);
+
+    private static readonly SoundClip DealClip = new("deal");
+
+    public CARD _card = null!;
+    public readonly ButtonView cardBtn;
+    public readonly PictureView card_img;
+    public readonly RectView cardUpShadow;
+    public SoundClip distributeClip = DealClip;
+    public bool isTakenFromOpenDeck;
+    public bool isCardUp;
+    public double lastTimeClick;
+
+    private PlayUI? _listeningTo;
+    private bool _isEnabled;
+
+    public CardCell(CARD card, Vector2 size, bool faceUp) : base("Card " + card.card_name)
+    {
+        cardUpShadow = Add(new RectView(new ColorF(0f, 0f, 0f, 0.45f), "Shadow") { CornerRadius = 8f, Active = false });
+        card_img = Add(new PictureView(null, "Face"));
+        cardBtn = Add(new ButtonView("CardButton") { Enabled = false, Interactable = false });
+        _card = card;
+        SetSize(size);
+        if (faceUp)
+        {
+            ShowFace();
+        }
+        else
+        {
+            ShowBack();
+        }
+    }
+
+    public CARD card => _card;
+
+    public bool isFaceUp { get; private set; }
+
+    /// <summary>
+    /// The enable flag: an enabled card takes taps and listens to the single-card broadcast;
+    /// a disabled one is inert apart from its button.
+    /// </summary>
+    public bool IsEnabled
+    {
+        get => _isEnabled;
+        set
+        {
+            _isEnabled = value;
+            Interactable = value;
+            if (value)
+            {
+                Listen(PlayUI.Inst);
+            }
+            else
+            {
+                DeRegisterAction();
+            }
+        }
+    }
+
+    /// <summary>The button of an open-deck card; enabling it makes the card pressable.</summary>
+    public bool isButtonEnabled
+    {
+        get => cardBtn.Enabled;
+        set
+        {
+            cardBtn.Enabled = value;
+            cardBtn.Interactable = value;
+        }
+    }
+
+    public void SetSize(Vector2 size)
+    {
+        Size = size;
+        card_img.Size = size;
+        cardBtn.Size = size;
+        cardUpShadow.Size = size;
+        cardUpShadow.Position = new Vector2(4f, 6f);
+    }
+
+    public void ShowFace()
+    {
+        isFaceUp = true;
+        card_img.Picture = _card.card_sprite;
+    }
+
+    public void ShowBack()
+    {
+        isFaceUp = false;
+        card_img.Picture = Services.Pictures.Get(PictureCatalog.CardBack);
+    }
+
+    public void SetShadow(bool isOn) => cardUpShadow.Active = isOn;
+
+    public void SetTint(string hex) => card_img.Tint = GS.HexToColor(hex);
+
+    /// <summary>The single-card broadcast: lift this card if it is the one named, lower it otherwise.</summary>
+    public void SingleCardUp(string cardName)
+    {
+        if (_card.card_name == cardName)
+        {
+            CardUp();
+        }
+        else
+        {
+            CardDown();
+        }
+    }
+
+    public void CardUp()
+    {
+        isCardUp = true;
+        SetTint(GS.Inst.card_colors.Selected);
+        SetShadow(true);
+        CardScaleRePos(1.2f);
+    }
+
+    public void CardDown()
+    {
+        isCardUp = false;
+        SetTint(GS.Inst.card_colors.Normal);
+        SetShadow(false);
+        CardScaleRePos(1f);
+    }
+
+    public void CardScaleRePos(float val) => this.ScaleTo(val, 0.15f, Ease.OutExpo);
+
+    /// <summary>Open-deck colouring: normal when <paramref name="v"/>, disabled otherwise.</summary>
+    public void EnableDisableCards(bool v) =>
+        SetTint(v ? GS.Inst.card_colors.Normal : GS.Inst.card_colors.Disabled);
+
+    public void playDistributeSound()
+    {
+        var gs = GS.Inst;
+        if (!gs.isSoundOn)
+        {
+            return;
+        }
+        gs.Sound_SFX.Clip = distributeClip;
+        gs.Sound_SFX.Play();
+    }
+
+    /// <summary>Stops listening to the single-card broadcast.</summary>
+    public void DeRegisterAction()
+    {
+        if (_listeningTo != null)
+        {
+            _listeningTo.OnSingleCardUp -= SingleCardUp;
+            _listeningTo = null;
+        }
+    }
+
+    private void Listen(PlayUI? table)
+    {
+        if (table == null || _listeningTo == table)
+        {
+            return;
+        }
+        DeRegisterAction();
+        table.OnSingleCardUp += SingleCardUp;
+        _listeningTo = table;
+    }
+
+    public override bool OnPointerDown(PointerEvent e) => _isEnabled;
+
+    /// <summary>A tap in the user's turn lifts the card into the selection or lowers it out of it.</summary>
+    public override bool OnPointerUp(PointerEvent e)
+    {
+        var table = PlayUI.Inst;
+        if (!_isEnabled || table == null || table.isDistributing || !table.userTurn)
+        {
+            return false;
+        }
+        var selected = table._tmpGrpList.FindIndex(c => c.card_name == _card.card_name);
+        if (!isCardUp || isTakenFromOpenDeck)
+        {
+            if (selected < 0)
+            {
+                table._tmpGrpList.Add(_card);
+            }
+            CardUp();
+        }
+        else
+        {
+            if (selected >= 0)
+            {
+                table._tmpGrpList.RemoveAt(selected);
+            }
+            CardDown();
+        }
+        lastTimeClick = e.Time;
+        return true;
+    }
+
+    protected override void OnDestroyed() => DeRegisterAction();
+}

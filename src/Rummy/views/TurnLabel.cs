@@ -1,0 +1,51 @@
+using System.Numerics;
+using Rummy.Platform;
+
+namespace Rummy.Views;
+
+/// <summary>
+/// A label that announces a table event (deck empty, spread, hit): it grows, fades to 0.3 and flies to
+/// its target, then destroys itself.
+/// </summary>
+public sealed class TurnLabel : View
+{
+    /// <summary>The label set: 0 deck empty, 1 spread, 2 hit.</summary>
+    public static readonly string[] Captions = { "Deck Empty!", "Spread!", "Hit!" };
+
+    public readonly PictureView _lbl;
+    public readonly List<Picture> _lblSprite = new();
+    public readonly View _lblAlpha;
+    private readonly TextView _caption;
+
+    public TurnLabel(int lblIndex) : base("TurnLabel")
+    {
+        Size = new Vector2(220f, 60f);
+        for (var i = 0; i < Captions.Length; i++)
+        {
+            _lblSprite.Add(new Picture("Labels/" + i, Size.X, Size.Y));
+        }
+        _lblAlpha = Add(new View("LabelAlpha") { Size = Size });
+        var index = Math.Clamp(lblIndex, 0, Captions.Length - 1);
+        _lbl = _lblAlpha.Add(new PictureView(_lblSprite[index], "Label"));
+        _caption = _lblAlpha.Add(new TextView(Captions[index], 34f, "LabelText")
+        {
+            Size = Size,
+            Color = Ui.Gold,
+            Bold = true,
+            Shadow = true,
+        });
+    }
+
+    public string Caption => _caption.Text;
+
+    public void MoveTransformTarget(float duration, Vector2 _to)
+    {
+        this.MoveToWorld(_to, duration, Ease.OutExpo).OnComplete(CompleteMove);
+        this.ScaleTo(2f, 1f, Ease.OutExpo);
+        ViewTweens.Value(1f, 0.3f, 1f, LblAlpha, Ease.OutExpo, this);
+    }
+
+    public void LblAlpha(float val) => _lblAlpha.Opacity = val;
+
+    public void CompleteMove() => Destroy();
+}

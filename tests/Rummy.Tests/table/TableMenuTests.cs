@@ -1,0 +1,164 @@
+using Rummy.App;
+using Rummy.Platform;
+using Rummy.Rewards;
+using Rummy.Table;
+using Rummy.Views;
+
+namespace Rummy.Tests.Table;
+
+public class TableMenuTests
+{
+    [Theory]
+    [InlineData(2, GameMode.TwoPlayer)]
+    [InlineData(3, GameMode.ThreePlayer)]
+    [InlineData(4, GameMode.FourPlayer)]
+    public void The_table_reports_its_stake_and_the_game_to_the_quests_once(int n, GameMode mode)
+    {
+        var run = TableRun.Open(n, 3000);
+
+        run.EndRoundByEmptyDeck();
+        Assert.True(run.Host.RunUntil(() => run.Table.currentRound == 2, 10));
+
+        Assert.Equal(new[] { (QuestType.PlayGameChips, 3000.0, GameMode.TwoPlayer), (QuestType.PlayGame, 1.0, mode) }, run.QuestCalls);
+    }
+
+    [Fact]
+    public void Back_asks_before_leaving_and_dismissing_the_question_changes_nothing()
+    {
+        var run = TableRun.Open(3);
+        var table = run.Table;
+        Assert.True(run.RunUntilState(TableState.Dealing));
+
+        table.OnPlayingOptionClick("score");
+        Assert.Null(table.exitAlert);
+        run.Host.Input.BackPressed();
+        var alert = Assert.IsAssignableFrom<View>(table.exitAlert);
+        Assert.Equal(PlayUI.ExitTitle, ((TextView)alert.Find("ExitTitle")!).Text);
+        Assert.Equal(PlayUI.ExitMessage, ((TextView)alert.Find("ExitMessage")!).Text);
+
+        run.Host.Tap(alert.Find("ExitNo")!);
+        Assert.Null(table.exitAlert);
+        Assert.True(alert.IsDestroyed);
+        Assert.True(run.RunUntilState(TableState.Revealing, 10));
+        Assert.Equal(GameApp.PlayingScene, SceneManager.Inst.CurrentName);
+    }
+
+    [Fact]
+    public void Exit_leaves_for_the_dashboard_and_stops_everything_the_table_had_started()
+    {
+        var run = TableRun.Open(4);
+        var table = run.Table;
+        Assert.True(run.PlayUntil(() => table.State == TableState.DeckExhausted, 400));
+        Assert.True(InputRouter.Inst.BlockAllTouches);
+
+        table.OnPlayingOptionClick("back");
+        table.OnExitAlertClick("exit");
+        run.Host.Advance(0.28);
+        Assert.Equal(GameApp.PlayingScene, SceneManager.Inst.CurrentName);
+        run.Host.Advance(0.34);
+
+        Assert.Equal(GameApp.DashboardScene, SceneManager.Inst.CurrentName);
+        Assert.Null(PlayUI.Inst);
+        Assert.False(InputRouter.Inst.BlockAllTouches);
+        run.Host.Advance(10);
+        // The empty-deck wait was stopped: the round was never scored and no new one began.
+        Assert.Equal(TableState.DeckExhausted, table.State);
+        Assert.Equal(0, table._Players[0].roundScoresList[0]);
+        Assert.Equal(1, table.currentRound);
+        Assert.Equal(GameApp.DashboardScene, SceneManager.Inst.CurrentName);
+    }
+
+    [Fact]
+    public void Leaving_in_the_middle_of_the_deal_stops_the_deal()
+    {
+        var run = TableRun.Open(2);
+        var table = run.Table;
+        Assert.True(run.Host.RunUntil(() => table.totalcard_dist == 5, 10));
+
+        run.Gs.LoadScene(GameApp.DashboardScene);
+        run.Host.Advance(1.0 / 60.0);
+        var left = run.Gs.allCards.Count;
+        run.Host.Advance(5);
+
+        Assert.Equal(left, run.Gs.allCards.Count);
+        Assert.InRange(table.totalcard_dist, 5, 6);
+    }
+
+    [Fact]
+    public void An_input_blackout_ends_when_the_last_one_started_has_run_out()
+    {
+        var run = TableRun.Open(2);
+        Assert.True(run.RunToUserTurn());
+        var table = run.Table;
+
+        table.StartTouchBlackout(1f);
+        run.Host.Advance(0.5);
+        table.StartTouchBlackout(1f);
+        run.Host.Advance(0.6);
+        Assert.True(InputRouter.Inst.BlockAllTouches); // the first has ended, the second has not
+        run.Host.Advance(0.42);
+        Assert.False(InputRouter.Inst.BlockAllTouches);
+    }
+
+    [Fact]
+    public void A_tap_lifts_a_hand_card_into_the_selection_only_in_the_users_turn()
+    {
+        var run = TableRun.Open(2);
+        Assert.True(run.RunToUserTurn());
+        run.Host.Advance(0.3);
+        var table = run.Table;
+        var card = table.UserCards[4];
+
+        run.Host.Tap(card);
+        Assert.True(card.isCardUp);
+        Assert.Equal(new[] { card.card }, table._tmpGrpList);
+        Assert.Equal(GS.HexToColor(run.Gs.card_colors.Selected), card.card_img.Tint);
+        run.Host.Advance(0.5);
+        Assert.Equal(1.2f, card.Scale.X, 3);
+
+        run.Host.Tap(card);
+        Assert.False(card.isCardUp);
+        Assert.Empty(table._tmpGrpList);
+
+        table.SingleCardAction(table.UserCards[2].card.card_name);
+        Assert.True(table.UserCards[2].isCardUp);
+        Assert.All(table.UserCards.Where((_, i) => i != 2), c => Assert.False(c.isCardUp));
+
+        run.PassUserTurn();
+        Assert.False(table.UserCards[2].isCardUp); // every turn start lowers the hand
+        Assert.Equal(TableState.RobotTurn, table.State);
+        run.Host.Tap(card);
+        Assert.False(card.isCardUp);
+        Assert.Empty(table._tmpGrpList);
+    }
+
+    [Fact]
+    public void A_robot_turn_draws_discards_its_highest_card_and_hands_the_turn_on()
+    {
+        var run = TableRun.Open(3);
+        var table = run.Table;
+        Assert.True(run.RunToUserTurn());
+        var robot = run.Gs.roboDetails[0];
+        var deck = run.Gs.allCards.Count;
+        var top = run.Gs.allCards[^1];
+        var hand = robot.player_cards.Append(top).ToList();
+        var highest = hand.First(c => c.card_value == hand.Max(h => h.card_value));
+
+        run.PassUserTurn();
+        var start = run.Host.Time;
+        Assert.Equal(TableState.RobotTurn, table.State);
+        Assert.Equal(deck - 1, run.Gs.allCards.Count);
+        Assert.Contains(top, robot.player_cards);
+        Assert.Equal(1, run.Gs.turnNumber);
+
+        Assert.True(run.Host.RunUntil(() => table.OpenCard != null, 2));
+        Assert.Equal(0.6, run.Host.Time - start, 1);
+        Assert.Same(highest, table.OpenCard!.card);
+        Assert.DoesNotContain(highest, robot.player_cards);
+        Assert.Equal(2, run.Gs.turnNumber);
+        var discardAt = run.Host.Time;
+
+        Assert.True(run.Host.RunUntil(() => table._Players[2].turnIndicator.Active, 3));
+        Assert.InRange(run.Host.Time - discardAt, 1.0, 1.2 + 1.0 / 30);
+    }
+}
