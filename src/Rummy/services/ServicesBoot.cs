@@ -48,6 +48,16 @@ public static class ServicesBoot
         return Current;
     }
 
+    /// <summary>Forgets the services of an earlier run, so a new world starts without them.</summary>
+    public static void ResetInstances()
+    {
+        Current = null;
+        AdsManager.Inst = null!;
+        AdmobAdManagar.Inst = null!;
+        FacebookadsManager.Inst = null!;
+        GoogleLeaderboard.Inst = null!;
+    }
+
     private static IEnumerator<Wait> FrameSteps(AdsManager ads)
     {
         while (true)

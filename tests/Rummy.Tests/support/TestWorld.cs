@@ -26,6 +26,7 @@ public sealed class TestWorld
         Log.ClearSinks();
         ShellSeams.Reset();
         Rummy.GameServices.ServiceSeams.Reset();
+        Rummy.GameServices.ServicesBoot.ResetInstances();
         HeadlessServices.Install(seed);
         return new TestWorld(new HeadlessHost(), null);
     }
@@ -36,6 +37,7 @@ public sealed class TestWorld
         Log.ClearSinks();
         ShellSeams.Reset();
         Rummy.GameServices.ServiceSeams.Reset();
+        Rummy.GameServices.ServicesBoot.ResetInstances();
         HeadlessServices.Install(seed);
         prepareStore?.Invoke(Services.Store);
         var host = new HeadlessHost();
