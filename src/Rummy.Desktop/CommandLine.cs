@@ -16,6 +16,11 @@ public sealed class CommandLine
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
     public int BenchFrames = 2000;
+
+    /// <summary>Games to simulate headless (0: play in the window).</summary>
+    public int SimulateGames;
+    public int? Players;
+    public double Stake = 500;
     public string? Popup;
     public string? Open;
     public string? CloudDir;
@@ -44,6 +49,10 @@ public sealed class CommandLine
                                   data folder); two data folders sharing DIR act as two devices
           --ads-fail              make every ad load fail, to watch the fallbacks
           --ad KIND               show a house ad over the table: banner, interstitial or rewarded
+          --simulate N            play N whole games headless on the virtual clock, checking the
+                                  table's invariants, and print a line per game and a summary
+          --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
+          --stake S               with --simulate: the stake (default 500)
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -137,6 +146,31 @@ public sealed class CommandLine
                         }
                     }
                     break;
+                case "--simulate":
+                    cl.SimulateGames = PositiveInt(Value(args, ref i, cl), "--simulate", cl);
+                    break;
+                case "--players":
+                    var players = PositiveInt(Value(args, ref i, cl), "--players", cl);
+                    if (cl.Error == null && players is < 2 or > 4)
+                    {
+                        cl.Error = "--players needs 2, 3 or 4";
+                    }
+                    cl.Players = players;
+                    break;
+                case "--stake":
+                    var stake = Value(args, ref i, cl);
+                    if (stake != null)
+                    {
+                        if (double.TryParse(stake, NumberStyles.Float, CultureInfo.InvariantCulture, out var st) && st > 0 && st < 1e12)
+                        {
+                            cl.Stake = st;
+                        }
+                        else
+                        {
+                            cl.Error = "--stake needs a positive number of chips, not '" + stake + "'";
+                        }
+                    }
+                    break;
                 case "--bench-draw":
                     cl.BenchDraw = true;
                     if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
@@ -151,6 +185,20 @@ public sealed class CommandLine
             }
         }
         return cl;
+    }
+
+    private static int PositiveInt(string? text, string option, CommandLine cl)
+    {
+        if (text == null)
+        {
+            return 0;
+        }
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+        {
+            return n;
+        }
+        cl.Error ??= option + " needs a positive whole number, not '" + text + "'";
+        return 0;
     }
 
     private static string? Value(string[] args, ref int i, CommandLine cl)
