@@ -26,6 +26,9 @@ public sealed class CommandLine
     public double Stake = 500;
     public string? Popup;
     public string? Open;
+    public string? CloudDir;
+    public bool AdsFail;
+    public string? DemoAd;
 
     public const string Usage =
         """
@@ -45,6 +48,10 @@ public sealed class CommandLine
                                   alert:leaderboard, alert:freespin, alert:signin, or
                                   command:NAME (a dashboard button, e.g. command:playNow)
           --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
+          --cloud-dir DIR         keep the game-services cloud saves in DIR (default: cloud/ in the
+                                  data folder); two data folders sharing DIR act as two devices
+          --ads-fail              make every ad load fail, to watch the fallbacks
+          --ad KIND               show a house ad over the table: banner, interstitial or rewarded
           --simulate N            play N whole games headless on the virtual clock, checking the
                                   table's invariants, and print a line per game and a summary
           --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
@@ -101,6 +108,19 @@ public sealed class CommandLine
                         {
                             cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + after + "'";
                         }
+                    }
+                    break;
+                case "--cloud-dir":
+                    cl.CloudDir = Value(args, ref i, cl);
+                    break;
+                case "--ads-fail":
+                    cl.AdsFail = true;
+                    break;
+                case "--ad":
+                    cl.DemoAd = Value(args, ref i, cl);
+                    if (cl.DemoAd is not (null or "banner" or "interstitial" or "rewarded"))
+                    {
+                        cl.Error = "--ad needs banner, interstitial or rewarded, not '" + cl.DemoAd + "'";
                     }
                     break;
                 case "--popup":

@@ -63,6 +63,7 @@ public sealed class WindowHost : GameHost
             gs.LoadPlayScene();
         }
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
+        AdDemo.Start(cl);
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;

@@ -157,7 +157,7 @@ public sealed partial class PlayUI
 
         GameStart();
         updateQUEST();
-        // The advert banner at the top right is requested here once the ad scheduler exists.
+        Rummy.GameServices.AdsManager.Inst?.ADMOB_ShowBanner(Rummy.GameServices.Sdk.AdPosition.TopRight);
         // The loading indicator, when one is showing, is dismissed here.
     }
 
