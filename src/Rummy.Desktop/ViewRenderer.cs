@@ -163,12 +163,19 @@ public sealed class ViewRenderer
         }
         else if (roundness > 0f)
         {
-            Raylib.DrawRectangleRounded(box, roundness, 12, color);
             if (view.GradientBottom.A > 0f)
             {
-                // Darker lower half for a raised look on rounded plates.
-                var lower = new Rectangle(box.X, box.Y + box.Height * 0.5f, box.Width, box.Height * 0.5f);
-                Raylib.DrawRectangleRounded(lower, Math.Min(1f, roundness * 2f), 12, ToColor(view.GradientBottom.WithAlpha(view.GradientBottom.A * 0.55f), opacity));
+                // A rounded vertical gradient: the bottom colour underneath, the top corners in the top
+                // colour, and a gradient across the straight part between the corners.
+                var bottom = ToColor(view.GradientBottom, opacity);
+                var radius = roundness * Math.Min(box.Width, box.Height) / 2f;
+                Raylib.DrawRectangleRounded(box, roundness, 12, bottom);
+                Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, radius * 2f), 1f, 12, color);
+                Raylib.DrawRectangleGradientEx(new Rectangle(box.X, box.Y + radius, box.Width, Math.Max(0f, box.Height - radius * 2f)), color, bottom, bottom, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRounded(box, roundness, 12, color);
             }
         }
         else
