@@ -8,8 +8,8 @@ using Rummy.Platform;
 namespace Rummy.Desktop;
 
 /// <summary>
-/// `--bench-frames N`: times N frames of the real game at a full table of four (update and draw, not the
-/// wait for the display), then N frames of a bare Raylib loop that draws as many textured quads and
+/// `--bench-frames N`: times N frames of the real game at a full table of four in CPU time of the game's
+/// thread (update and draw, not the wait for the display or the graphics driver), then N frames of a bare Raylib loop that draws as many textured quads and
 /// texts, and prints both with their ratio and the managed bytes allocated per frame.
 /// </summary>
 public sealed class FrameBenchmark
@@ -17,7 +17,7 @@ public sealed class FrameBenchmark
     private const int WarmUpFrames = 600;
     private readonly int _frames;
     private readonly double[] _samples;
-    private readonly Stopwatch _watch = new();
+    private double _frameStart;
     private int _seen;
     private long _bytesAtStart;
     private long _bytes;
@@ -36,16 +36,16 @@ public sealed class FrameBenchmark
         {
             _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
-        _watch.Restart();
+        _frameStart = ThreadCpuClock.Milliseconds();
     }
 
     /// <summary>Call after the frame is drawn and before the buffers are swapped.</summary>
     public void EndFrame()
     {
-        _watch.Stop();
+        var spent = ThreadCpuClock.Milliseconds() - _frameStart;
         if (_seen >= WarmUpFrames && _seen < WarmUpFrames + _frames)
         {
-            _samples[_seen - WarmUpFrames] = _watch.Elapsed.TotalMilliseconds;
+            _samples[_seen - WarmUpFrames] = spent;
             if (_seen == WarmUpFrames + _frames - 1)
             {
                 _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
@@ -58,20 +58,19 @@ public sealed class FrameBenchmark
     public unsafe void Report(View root, IArt art)
     {
         CountDrawn(root, out var quads, out var texts);
-        var texture = art.Texture(Services.Pictures.Get(PictureCatalog.CardFaceNames[0])) ?? default;
+        art.TryGetTexture(Services.Pictures.Get(PictureCatalog.CardFaceNames[0]), out var texture, out var source);
         var label = Encoding.UTF8.GetBytes("Meld P. : 42\0");
         var baseline = new double[_frames];
-        var watch = new Stopwatch();
         var font = art.Regular;
         for (var f = 0; f < WarmUpFrames / 4 + _frames; f++)
         {
-            watch.Restart();
+            var start = ThreadCpuClock.Milliseconds();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.DarkGreen);
             for (var i = 0; i < quads; i++)
             {
                 var dest = new Rectangle(40 + (i % 20) * 60, 40 + (i / 20) * 130, 90, 126);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, new Vector2(45, 63), i % 5, Color.White);
+                Raylib.DrawTexturePro(texture, source, dest, new Vector2(45, 63), i % 5, Color.White);
             }
             fixed (byte* p = label)
             {
@@ -80,17 +79,17 @@ public sealed class FrameBenchmark
                     Raylib.DrawTextPro(font, (sbyte*)p, new Vector2(60 + (i % 8) * 150, 30 + (i / 8) * 40), Vector2.Zero, 0, 22, 0.44f, Color.White);
                 }
             }
-            watch.Stop();
+            var spent = ThreadCpuClock.Milliseconds() - start;
             if (f >= WarmUpFrames / 4)
             {
-                baseline[f - WarmUpFrames / 4] = watch.Elapsed.TotalMilliseconds;
+                baseline[f - WarmUpFrames / 4] = spent;
             }
             Raylib.EndDrawing();
         }
         var ours = Median(_samples);
         var bare = Median(baseline);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "frame benchmark: {0} frames at a table of 4 ({1} pictures, {2} texts drawn): median {3:F3} ms, p99 {4:F3} ms per frame; " +
+            "frame benchmark: {0} frames at a table of 4 ({1} pictures, {2} texts drawn): median {3:F3} ms CPU, p99 {4:F3} ms per frame; " +
             "bare Raylib loop with as many quads and texts: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
             _frames, quads, texts, ours, Percentile(_samples, 0.99), bare, Percentile(baseline, 0.99), ours / Math.Max(1e-9, bare), (double)_bytes / _frames));
     }

@@ -93,26 +93,24 @@ public sealed class ViewRenderer
             pivot.X = 1f - pivot.X;
         }
         var tint = ToColor(view.Tint, opacity);
-        var texture = _art.Texture(view.Picture);
-        if (texture is not { } tex)
+        if (!_art.TryGetTexture(view.Picture, out var tex, out var src))
         {
             var plate = new Rectangle(pos.X, pos.Y, size.X, size.Y);
             Raylib.DrawRectanglePro(plate, pivot * size, rotation, tint);
             return;
         }
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
         var dest = new Rectangle(pos.X, pos.Y, size.X, size.Y);
         var fill = Math.Clamp(view.Fill, 0f, 1f);
         if (fill < 1f && view.FillFrom == FillOrigin.Bottom)
         {
-            src.Y = tex.Height * (1f - fill);
-            src.Height = tex.Height * fill;
+            src.Y += src.Height * (1f - fill);
+            src.Height *= fill;
             dest.Height = size.Y * fill;
             pivot.Y = (pivot.Y - (1f - fill)) / fill;
         }
         else if (fill < 1f)
         {
-            src.Width = tex.Width * fill;
+            src.Width *= fill;
             dest.Width = size.X * fill;
             pivot.X = pivot.X / fill;
         }

@@ -55,6 +55,7 @@ public sealed class WindowHost : GameHost
         if (bench != null)
         {
             Raylib.SetTargetFPS(0);
+            (_art as ShippedArt)?.FinishAtlas();
         }
         if (cl.Scene == GameApp.PlayingScene || bench != null)
         {
@@ -74,7 +75,7 @@ public sealed class WindowHost : GameHost
             _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput();
             Frame(dt);
-            (_art as ShippedArt)?.WarmUp(3);
+            (_art as ShippedArt)?.WarmUp(2);
             if (!opened && DashboardUI.Inst != null)
             {
                 opened = DashboardOpen.Send(cl.Open!);
