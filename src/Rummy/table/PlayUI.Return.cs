@@ -49,6 +49,11 @@ public sealed partial class PlayUI
         ShowButtons(0);
         Run(ReArrangeOpenDeckCards());
         EnableOpenDeckCards();
+        // The marking switches off every card that makes no meld; the top card may always be taken, as at a turn start.
+        if (OpenCard != null)
+        {
+            OpenCard.isButtonEnabled = true;
+        }
         takenOpenDeckCards = new List<CardCell>();
         TableSpread(_tmpGrpList.Count > 2);
         After(ReturnFlightSeconds, ClearReassign);
