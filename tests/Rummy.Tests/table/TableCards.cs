@@ -127,6 +127,17 @@ public static class TableCards
 
     public static string Show(IEnumerable<CardCell> cells) => CardText.ShowNames(cells.Select(c => c.card));
 
+    /// <summary>Lays these cards as a meld of a robot's seat, the way its turn would: out of its hand and through the table's spread.</summary>
+    public static List<CardCell> LayForRobot(TableRun run, int seatPosition, string text)
+    {
+        var table = run.Table;
+        var cells = Pull(run, text)
+            .Select(card => table.NewCardCell(card, table.TempCardParent, CardCell.TableSize, faceUp: true))
+            .ToList();
+        table.Run(table.SpreadCardTable(seatPosition, cells));
+        return cells;
+    }
+
     /// <summary>Every card of the round lies in exactly one of the deck, a hand, the open deck or a meld.</summary>
     public static void AssertWhole(TableRun run)
     {
