@@ -34,6 +34,10 @@ public sealed partial class RECTTransform
         }
         current._addFactor = _cardsAddFactor;
         current.ReSizeParent(false);
+        if (!_isHit)
+        {
+            PlaceGroupsNow(_list);
+        }
         if (spreadUser > 0)
         {
             yield return Wait.Seconds(0.01);
@@ -48,6 +52,27 @@ public sealed partial class RECTTransform
                 group.ReSizeParent(false);
                 group.ResetCards(false);
             }
+        }
+    }
+
+    // The layout would only place the new group on the next frame, dragging its cards along; place it now and
+    // leave the cards where they are on screen, so their flight starts from there.
+    private void PlaceGroupsNow(List<CardCell> cards)
+    {
+        var layout = horizotalLayout!;
+        if (!layout.LayoutEnabled)
+        {
+            return;
+        }
+        Span<Vector2> worlds = stackalloc Vector2[Math.Min(cards.Count, 64)];
+        for (var i = 0; i < worlds.Length; i++)
+        {
+            worlds[i] = cards[i].WorldPosition;
+        }
+        layout.Arrange();
+        for (var i = 0; i < worlds.Length; i++)
+        {
+            cards[i].WorldPosition = worlds[i];
         }
     }
 
