@@ -55,7 +55,7 @@ public sealed partial class PlayUI
             OpenCard.isButtonEnabled = true;
         }
         takenOpenDeckCards = new List<CardCell>();
-        TableSpread(_tmpGrpList.Count > 2);
+        TableSpread(false);
         After(ReturnFlightSeconds, ClearReassign);
     }
 
