@@ -151,6 +151,9 @@ public static class TableLayout
         var back = board.Add(Ui.Button("BackButton", "Back", new Vector2(110f, 46f), Ui.ButtonRed,
             () => table.OnPlayingOptionClick("back"), 22f));
         back.Position = new Vector2(76f, 44f);
+        var scoreCard = board.Add(Ui.Button("ScoreCardButton", "Score Card", new Vector2(150f, 46f), Ui.ButtonBlue,
+            () => ScoreUI.Inst?.onScorecardBtnClick(), 20f));
+        scoreCard.Position = new Vector2(1190f, 44f);
 
         table._gameOption = board.Add(new View("GameOptions") { Position = new Vector2(1198f, 600f), Active = false });
         table.btnRankSort = table._gameOption.Add(Ui.Button("RankSort", "Rank Sort", new Vector2(140f, 46f), Ui.ButtonBlue, null, 20f));
