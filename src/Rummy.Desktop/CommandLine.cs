@@ -19,6 +19,9 @@ public sealed class CommandLine
     public string? Popup;
     public string? Open;
 
+    /// <summary>Ends the first round at once to show the score board, its countdown or the win screen.</summary>
+    public string? Show;
+
     public const string Usage =
         """
         Vastoria Rummy: rummy against computer players, for virtual chips.
@@ -37,6 +40,9 @@ public sealed class CommandLine
                                   alert:leaderboard, alert:freespin, alert:signin, or
                                   command:NAME (a dashboard button, e.g. command:playNow)
           --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
+          --show WHAT             sit down as --scene Playing does and end the first round as the
+                                  fourth of a game: scoreboard (next round), countdown (the result
+                                  is declared) or win (the win screen, about 10 s after the countdown)
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -116,6 +122,14 @@ public sealed class CommandLine
                             cl.Error = "--scene knows only 'Playing', not '" + scene + "'";
                         }
                     }
+                    break;
+                case "--show":
+                    cl.Show = Value(args, ref i, cl);
+                    if (cl.Show != null && !Rummy.Views.ScorePreview.IsKnown(cl.Show))
+                    {
+                        cl.Error = "--show needs one of " + string.Join(", ", Rummy.Views.ScorePreview.Names) + ", not '" + cl.Show + "'";
+                    }
+                    cl.Scene = "Playing";
                     break;
                 case "--bench-draw":
                     cl.BenchDraw = true;

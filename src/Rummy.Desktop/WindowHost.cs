@@ -58,6 +58,7 @@ public sealed class WindowHost : GameHost
             gs.LoadPlayScene();
         }
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
+        Rummy.Views.ScorePreview.Schedule(cl.Show);
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;

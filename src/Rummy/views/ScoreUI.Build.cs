@@ -31,6 +31,8 @@ public sealed partial class ScoreUI
     public ScoreUI(View layer)
     {
         Inst = this;
+        // A new table has no win screen yet, whatever an earlier table left behind.
+        WinUI.Inst = null;
         _layer = layer;
         _columns = ColumnSeats(PlayUI.TableSize).Count;
         _columnCentres = ColumnCentres(_columns);
@@ -45,7 +47,8 @@ public sealed partial class ScoreUI
         });
         _panel = scoreCanvas.Add(Ui.PanelRect("ScorePanel", PanelSize));
         _panel.Position = screen / 2f;
-        ((RectView)_panel).GradientBottom = ColorF.FromBytes(0x10, 0x16, 0x24, 0xF8);
+        // Opaque: the hand under the board must not show through the rows.
+        ((RectView)_panel).Color = Ui.Panel.WithAlpha(1f);
 
         var heading = _panel.Add(Ui.Label("ScoreHeading", "Score Card", 38f, new Vector2(400f, 50f)));
         heading.Position = new Vector2(0f, -262f);
@@ -59,8 +62,8 @@ public sealed partial class ScoreUI
 
         _leaderGlow = _panel.Add(new RectView(Ui.Gold.WithAlpha(0.13f), "LeaderGlow")
         {
-            Size = new Vector2(ColumnWidth(_columns) - 10f, 450f),
-            Position = new Vector2(0f, -14f),
+            Size = new Vector2(ColumnWidth(_columns) - 10f, 432f),
+            Position = new Vector2(0f, -26f),
             CornerRadius = 14f,
             OutlineColor = Ui.Gold.WithAlpha(0.55f),
             OutlineWidth = 2f,
@@ -69,7 +72,7 @@ public sealed partial class ScoreUI
         _leaderGlow.Add(new TextView("LEADER", 14f, "LeaderTag")
         {
             Size = new Vector2(100f, 20f),
-            Position = new Vector2(0f, -212f),
+            Position = new Vector2(0f, -203f),
             Color = Ui.Gold,
             Bold = true,
         });

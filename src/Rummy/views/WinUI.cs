@@ -52,7 +52,7 @@ public sealed class WinUI : View
         _particles.Add(Add(new Confetti("ConfettiRight", new Vector2(520f, 760f), 36, 23) { Position = new Vector2(980f, 360f) }));
 
         var panel = Ui.PanelRect("WinPanel", new Vector2(760f, 560f));
-        panel.GradientBottom = ColorF.FromBytes(0x10, 0x16, 0x24, 0xF8);
+        panel.Color = Ui.Panel.WithAlpha(1f);
         _panel = Add(panel);
         _panel.Position = new Vector2(screen.X / 2f, screen.Y / 2f + 10f);
         winnertag = _panel.Add(Banner("WinnerTag", "YOU WON!", Ui.Gold, Ui.Wood));
