@@ -30,6 +30,9 @@ public sealed class CommandLine
     public bool AdsFail;
     public string? DemoAd;
 
+    /// <summary>Ends the first round at once to show the score board, its countdown or the win screen.</summary>
+    public string? Show;
+
     public const string Usage =
         """
         Vastoria Rummy: rummy against computer players, for virtual chips.
@@ -58,6 +61,9 @@ public sealed class CommandLine
           --stake S               with --simulate: the stake (default 500)
           --bench-frames N        time N frames at a full table of 4 against a bare Raylib loop and
                                   print median and 99th-percentile ms per frame and bytes allocated
+          --show WHAT             sit down as --scene Playing does and end the first round as the
+                                  fourth of a game: scoreboard (next round), countdown (the result
+                                  is declared) or win (the win screen, about 10 s after the countdown)
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -178,6 +184,14 @@ public sealed class CommandLine
                             cl.Error = "--stake needs a positive number of chips, not '" + stake + "'";
                         }
                     }
+                    break;
+                case "--show":
+                    cl.Show = Value(args, ref i, cl);
+                    if (cl.Show != null && !Rummy.Views.ScorePreview.IsKnown(cl.Show))
+                    {
+                        cl.Error = "--show needs one of " + string.Join(", ", Rummy.Views.ScorePreview.Names) + ", not '" + cl.Show + "'";
+                    }
+                    cl.Scene = "Playing";
                     break;
                 case "--bench-draw":
                     cl.BenchDraw = true;

@@ -65,6 +65,7 @@ public sealed class WindowHost : GameHost
         }
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
         AdDemo.Start(cl);
+        Rummy.Views.ScorePreview.Schedule(cl.Show);
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;

@@ -55,6 +55,10 @@ public static class ArtBook
         {
             return Draw(IconPainter.Size, IconPainter.Size, width, height, IconPainter.Paint);
         }
+        if (LabelPainter.TryIndex(name, out var label))
+        {
+            return Draw(LabelPainter.W, LabelPainter.H, width, height, c => LabelPainter.Paint(c, label));
+        }
         if (TryAvatarIndex(name, out var index))
         {
             var look = AvatarLook.All[index];

@@ -63,11 +63,21 @@ public sealed class HUDPlayer : View
         _Posx = _factor * 0.5f;
 
         _playerBG = Add(new View("SeatLook"));
-        turnIndicator = _playerBG.Add(new RectView(Ui.Gold, "TurnIndicator")
+        // A gold halo with a soft outer glow, so whose turn it is reads from across the table.
+        turnIndicator = _playerBG.Add(new RectView(Ui.Gold.WithAlpha(0.35f), "TurnIndicator")
         {
-            Size = new Vector2(104f, 104f),
+            Size = new Vector2(118f, 118f),
             Ellipse = true,
             Active = false,
+        });
+        turnIndicator.Add(new RectView(Ui.Gold, "TurnHalo") { Size = new Vector2(104f, 104f), Ellipse = true });
+        _playerBG.Add(new RectView(ColorF.FromBytes(0x06, 0x14, 0x0D, 0xB0), "InfoPlate")
+        {
+            Size = new Vector2(144f, 66f),
+            Position = new Vector2(0f, 77f),
+            CornerRadius = 12f,
+            OutlineColor = Ui.Gold.WithAlpha(0.25f),
+            OutlineWidth = 1f,
         });
         _playerBG.Add(new RectView(Ui.Panel, "AvatarRing") { Size = new Vector2(92f, 92f), Ellipse = true });
         playerData.ProfilePic = _playerBG.Add(new PictureView(null, "ProfilePic") { Size = new Vector2(84f, 84f) });

@@ -11,12 +11,18 @@ public sealed class PlayScene : Scene
     public override void Build(View root)
     {
         Table = new PlayUI();
-        _ = new ScoreUI();
         TableLayout.Build(root, Table);
+        // Above the table, below its own pop-ups (the exit question).
+        _ = new ScoreUI(root);
+        Table.popupLayer.SetAsLastSibling();
         Table.SetUp();
     }
 
     public override void OnBack() => Table.OnPlayingOptionClick("back");
 
-    public override void Unload() => Table.Close();
+    public override void Unload()
+    {
+        ScoreUI.Inst?.Close();
+        Table.Close();
+    }
 }

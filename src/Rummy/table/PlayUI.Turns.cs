@@ -137,7 +137,7 @@ public sealed partial class PlayUI
     public void StartTouchBlackout(float time) => Run(TouchDeckDisable(time));
 
     /// <summary>Switches the touches back on, ending any hold and blackout.</summary>
-    private void InputOn()
+    public void InputOn()
     {
         _inputHeldOff = false;
         _inputOffUntil = 0;

@@ -18,21 +18,15 @@ public static class TableLayout
     public const float HandStep = 52f;
 
     // Seat positions 0 to 3: the user bottom left, then left, top and right.
-    private static readonly Vector2[] SeatPlaces = { new(78f, 588f), new(72f, 250f), new(640f, 56f), new(1208f, 250f) };
-    private static readonly Vector2[] SpreadPlaces = { new(640f, 452f), new(282f, 330f), new(640f, 190f), new(998f, 330f) };
+    private static readonly Vector2[] SeatPlaces = { new(100f, 588f), new(100f, 250f), new(640f, 56f), new(1180f, 250f) };
+    private static readonly Vector2[] SpreadPlaces = { new(640f, 452f), new(300f, 330f), new(640f, 190f), new(980f, 330f) };
     private static readonly Vector2[] SpreadSizes = { new(700f, 80f), new(250f, 150f), new(560f, 80f), new(250f, 150f) };
 
     public static void Build(View root, PlayUI table)
     {
         var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
         var board = root.Add(new RectView(Ui.Wood, "Table") { Size = size, Pivot = Vector2.Zero });
-        board.Add(new RectView(Ui.Felt, "Felt")
-        {
-            Size = size - new Vector2(40f, 40f),
-            Position = size / 2f,
-            CornerRadius = 120f,
-            GradientBottom = Ui.FeltDark,
-        });
+        BuildFelt(board, size);
 
         BuildSpreadAreasAndSeats(board, table);
         BuildDeck(board, table);
@@ -43,6 +37,46 @@ public static class TableLayout
         // Above the countdown, so the stake coins are seen leaving every seat.
         table.TempCoinParent = board.Add(new View("CoinLayer") { Position = new Vector2(640f, 300f) });
         table.popupLayer = root.Add(new View("TablePopups") { Size = size, Pivot = Vector2.Zero });
+    }
+
+    // A padded rail around the cloth, and the cloth lit from above: brighter in the middle, darker at the rail.
+    private static void BuildFelt(View board, Vector2 size)
+    {
+        var centre = size / 2f;
+        board.Add(new RectView(ColorF.FromBytes(0x3E, 0x22, 0x10), "Rail")
+        {
+            Size = size - new Vector2(16f, 16f),
+            Position = centre,
+            CornerRadius = 150f,
+            OutlineColor = ColorF.FromBytes(0x8A, 0x5A, 0x2E),
+            OutlineWidth = 3f,
+        });
+        board.Add(new RectView(Ui.FeltDark, "Felt")
+        {
+            Size = size - new Vector2(48f, 48f),
+            Position = centre,
+            CornerRadius = 130f,
+        });
+        // Many close steps, so the light falls off without visible bands.
+        const int steps = 8;
+        for (var i = 0; i < steps; i++)
+        {
+            var t = i / (float)(steps - 1);
+            board.Add(new RectView(ColorF.Lerp(ColorF.FromBytes(0x14, 0x4C, 0x31), Ui.Felt, t), "FeltLight" + i)
+            {
+                Size = new Vector2(1200f - 560f * t, 660f - 330f * t),
+                Position = centre + new Vector2(0f, -10f),
+                Ellipse = true,
+            });
+        }
+        board.Add(new RectView(ColorF.Clear, "FeltLine")
+        {
+            Size = size - new Vector2(96f, 96f),
+            Position = centre,
+            CornerRadius = 110f,
+            OutlineColor = Ui.Gold.WithAlpha(0.18f),
+            OutlineWidth = 2f,
+        });
     }
 
     private static void BuildSpreadAreasAndSeats(View board, PlayUI table)
@@ -90,7 +124,15 @@ public static class TableLayout
         }
         table.deckCardRef[0] = table.deck.Add(new View("DeckAnchor") { Position = new Vector2(-4f, -4f) });
         table.deckInitCard = table.deck.Add(new ButtonView("DeckControl", () => table.OnGamesOptions("deck")) { Size = CardCell.HandSize, Enabled = false });
-        table.totaldeckTxt = table.deck.Add(new TextView("0", 22f, "DeckCount")
+        table.deck.Add(new RectView(ColorF.FromBytes(0x06, 0x14, 0x0D, 0xC0), "DeckCountPill")
+        {
+            Size = new Vector2(64f, 28f),
+            Position = new Vector2(0f, 82f),
+            CornerRadius = 14f,
+            OutlineColor = Ui.Cream.WithAlpha(0.3f),
+            OutlineWidth = 1f,
+        });
+        table.totaldeckTxt = table.deck.Add(new TextView("0", 20f, "DeckCount")
         {
             Size = new Vector2(80f, 28f),
             Position = new Vector2(0f, 82f),
@@ -139,9 +181,18 @@ public static class TableLayout
             OutlineColor = Ui.Gold.WithAlpha(0.8f),
             OutlineWidth = 2f,
         });
-        table.potAmountTxt = table.potAmount.Add(new TextView("0", 22f, "PotAmount")
+        table.potAmount.Add(Rummy.App.Dashboard.CoinIcon.Build("PotCoin", 30f)).Position = new Vector2(-78f, 0f);
+        table.potAmount.Add(new TextView("POT", 14f, "PotCaption")
         {
-            Size = new Vector2(180f, 34f),
+            Size = new Vector2(60f, 14f),
+            Position = new Vector2(0f, -28f),
+            Color = Ui.Gold.WithAlpha(0.8f),
+            Bold = true,
+        });
+        table.potAmountTxt = table.potAmount.Add(new TextView("0", 24f, "PotAmount")
+        {
+            Size = new Vector2(140f, 34f),
+            Position = new Vector2(14f, 0f),
             Color = Ui.Gold,
             Bold = true,
         });
@@ -152,6 +203,9 @@ public static class TableLayout
         var back = board.Add(Ui.Button("BackButton", "Back", new Vector2(110f, 46f), Ui.ButtonRed,
             () => table.OnPlayingOptionClick("back"), 22f));
         back.Position = new Vector2(76f, 44f);
+        var scoreCard = board.Add(Ui.Button("ScoreCardButton", "Score Card", new Vector2(150f, 46f), Ui.ButtonBlue,
+            () => ScoreUI.Inst?.onScorecardBtnClick(), 20f));
+        scoreCard.Position = new Vector2(1190f, 44f);
 
         table._gameOption = board.Add(new View("GameOptions") { Position = new Vector2(1198f, 600f), Active = false });
         table.btnRankSort = table._gameOption.Add(Ui.Button("RankSort", "Rank Sort", new Vector2(140f, 46f), Ui.ButtonBlue, () => table.OnGamesOptions("rankSort"), 20f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rummy.App.Dashboard;
 using Rummy.Platform;
 
 namespace Rummy.Views;
@@ -11,8 +12,15 @@ public sealed class CoinCollectCell : View
     public CoinCollectCell() : base("Coin")
     {
         Size = new Vector2(110f, 40f);
-        Add(new RectView(Ui.Gold, "CoinPlate") { Size = Size, CornerRadius = 20f, OutlineColor = Ui.Wood, OutlineWidth = 2f });
-        ChipTxt = Add(new TextView("", 22f, "CoinText") { Size = Size - new Vector2(12f, 0f), Color = Ui.Wood, Bold = true });
+        Add(new RectView(Ui.Panel, "CoinPlate") { Size = Size, CornerRadius = 20f, OutlineColor = Ui.Gold, OutlineWidth = 2f });
+        Add(CoinIcon.Build("CoinFace", 32f)).Position = new Vector2(-36f, 0f);
+        ChipTxt = Add(new TextView("", 22f, "CoinText")
+        {
+            Size = new Vector2(70f, 34f),
+            Position = new Vector2(16f, 0f),
+            Color = Ui.Gold,
+            Bold = true,
+        });
     }
 
     /// <summary>Flies to the table point <paramref name="_to"/> in <paramref name="duration"/> seconds.</summary>

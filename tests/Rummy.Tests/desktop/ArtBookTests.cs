@@ -126,6 +126,8 @@ public class ArtBookTests
     [InlineData("Avatar/-1")]
     [InlineData("Avatar/03")]
     [InlineData("Avatar/")]
+    [InlineData("Labels/3")]
+    [InlineData("Labels/12")]
     public void Unknown_names_give_the_neutral_placeholder(string name)
     {
         var placeholder = ArtBook.Render("NoSuchPicture", 40, 56);
@@ -134,6 +136,26 @@ public class ArtBookTests
         Assert.Equal(Pixels(placeholder), Pixels(image));
         Raylib.UnloadImage(placeholder);
         Raylib.UnloadImage(image);
+    }
+
+    [Fact]
+    public void The_three_table_labels_are_ribbons_of_their_own_colour()
+    {
+        var placeholder = Pixels(ArtBook.Render("NoSuchPicture", 220, 60));
+        var seen = new List<List<Color>>();
+        for (var i = 0; i < 3; i++)
+        {
+            var image = ArtBook.Render("Labels/" + i, 220, 60);
+            Raylib.ExportImage(image, Path.Combine(AppContext.BaseDirectory, "label" + i + ".png"));
+            var pixels = Pixels(image);
+            Raylib.UnloadImage(image);
+
+            Assert.NotEqual(placeholder, pixels);
+            Assert.DoesNotContain(seen, other => other.SequenceEqual(pixels));
+            // The corners between the tails stay clear, so the ribbon sits on the felt.
+            Assert.Equal(0, pixels[0].A);
+            seen.Add(pixels);
+        }
     }
 
     [Theory]

@@ -275,7 +275,7 @@ public class DrawTests
         Assert.True(steps[^1] < 20f, "the fan tightened: " + string.Join(", ", steps));
 
         run.EndRoundByEmptyDeck();
-        Assert.True(run.Host.RunUntil(() => table.currentRound == 2, 10));
+        Assert.True(run.RunUntil(() => table.currentRound == 2, 10));
         Assert.Equal(20f, table._openDeckCardsAddFactor);
     }
 }

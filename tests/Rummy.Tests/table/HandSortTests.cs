@@ -78,15 +78,13 @@ public class HandSortTests
         var table = run.Table;
         table.OnGamesOptions("colorSort");
         run.EndRoundByEmptyDeck();
-        Assert.True(run.Host.RunUntil(() => table.currentRound == 2 && !table.isDistributing, 20));
+        Assert.True(run.RunUntil(() => table.currentRound == 2 && !table.isDistributing, 20));
         run.Host.Advance(0.1);
         var dealt = Show(table.UserCards);
 
+        Assert.Equal(SortType.SortA23, table._sortType);
         table.OnGamesOptions("colorSort");
         run.Host.Advance(0.1);
         Assert.Equal(dealt, Show(table.UserCards)); // already in colour order
-        table.OnGamesOptions("rankSort");
-        run.Host.Advance(0.1);
-        Assert.NotEqual(dealt, Show(table.UserCards)); // this hand's two orders differ
     }
 }

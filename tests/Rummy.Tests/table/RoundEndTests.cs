@@ -155,7 +155,11 @@ public class RoundEndTests
         run.Table.EndRound(2f);
         run.Host.Advance(2.1);
 
+        Assert.Equal(gameOver ? TableState.GameOver : TableState.RoundOver, run.Table.State);
+        Assert.Equal(!gameOver, ScoreUI.Inst!.IsWaitingForNextRound);
+        run.PressNextRoundWhenOffered();
         // Round 2 goes straight from its countdown to the deal.
+        run.Host.Advance(0.1);
         Assert.Equal(gameOver ? TableState.GameOver : TableState.Dealing, run.Table.State);
         Assert.Equal(gameOver ? 1 : 2, run.Table.currentRound);
         run.Host.Advance(10);
@@ -173,7 +177,7 @@ public class RoundEndTests
         run.SetUserHand(Array.Empty<Rummy.Cards.CARD>());
 
         table.EndRound(2f);
-        Assert.True(run.Host.RunUntil(() =>
+        Assert.True(run.RunUntil(() =>
         {
             if (table.State != TableState.UserTurn)
             {

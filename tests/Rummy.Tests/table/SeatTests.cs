@@ -105,7 +105,7 @@ public class SeatTests
         Assert.Equal("Meld P. : -8", seat.playerData.meldScore.Text);
 
         run.EndRoundByEmptyDeck();
-        Assert.True(run.Host.RunUntil(() => run.Table.currentRound == 2, 10));
+        Assert.True(run.RunUntil(() => run.Table.currentRound == 2, 10));
         Assert.Equal("Meld P. : 0", seat.playerData.meldScore.Text);
         Assert.Equal(0, seat.meldsScore);
     }

@@ -36,7 +36,7 @@ public class StakeTests
         Assert.Empty(table.TempCoinParent.Children.OfType<CoinCollectCell>());
 
         run.EndRoundByEmptyDeck();
-        Assert.True(run.Host.RunUntil(() => table.currentRound == 2, 10));
+        Assert.True(run.RunUntil(() => table.currentRound == 2, 10));
         Assert.Equal(TableState.Dealing, table.State);
         Assert.Empty(table.TempCoinParent.Children.OfType<CoinCollectCell>());
         Assert.Equal(50000 - stake, gs.myProfile.userChip);

@@ -17,7 +17,7 @@ public class TableMenuTests
         var run = TableRun.Open(n, 3000);
 
         run.EndRoundByEmptyDeck();
-        Assert.True(run.Host.RunUntil(() => run.Table.currentRound == 2, 10));
+        Assert.True(run.RunUntil(() => run.Table.currentRound == 2, 10));
 
         Assert.Equal(new[] { (QuestType.PlayGameChips, 3000.0, GameMode.TwoPlayer), (QuestType.PlayGame, 1.0, mode) }, run.QuestCalls);
     }

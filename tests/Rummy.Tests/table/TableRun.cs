@@ -58,8 +58,20 @@ public sealed class TableRun
             {
                 PassUserTurn();
             }
-            return false;
+            // Checked again at once, so a caller waiting for the next round sees it start on this frame.
+            return PressNextRoundWhenOffered() && condition();
         }, timeoutSeconds);
+    }
+
+    /// <summary>The stand-in user presses the score board's next-round button as soon as it is offered.</summary>
+    public bool PressNextRoundWhenOffered()
+    {
+        if (ScoreUI.Inst is { IsWaitingForNextRound: true } board)
+        {
+            board.OnNextRoundClick();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Replaces the user's hand with face-up cards of the given cards.</summary>
@@ -87,8 +99,21 @@ public sealed class TableRun
         PassUserTurn();
     }
 
+    /// <summary>Runs until the table is in <paramref name="state"/>, going on to the next round whenever the board offers it.</summary>
     public bool RunUntilState(TableState state, double timeoutSeconds = 30) =>
-        Host.RunUntil(() => PlayUI.Inst?.State == state, timeoutSeconds);
+        RunUntil(() => PlayUI.Inst?.State == state, timeoutSeconds);
+
+    /// <summary>Runs until the condition holds, going on to the next round whenever the board offers it.</summary>
+    public bool RunUntil(Func<bool> condition, double timeoutSeconds) =>
+        Host.RunUntil(() =>
+        {
+            if (condition())
+            {
+                return true;
+            }
+            // Checked again at once, so a caller waiting for the next round sees it start on this frame.
+            return PressNextRoundWhenOffered() && condition();
+        }, timeoutSeconds);
 
     private sealed class EmptyScene : Scene
     {

@@ -1,0 +1,56 @@
+using Raylib_cs;
+using Rummy.Tests.Support;
+
+namespace Rummy.Tests.Desktop;
+
+public sealed class ScoreScreenshotTests
+{
+    // The board's and the win screen's opaque navy panel, and the win banner's gold.
+    private static bool IsPanel(Color c) => c.R is >= 20 and <= 34 && c.G is >= 28 and <= 40 && c.B is >= 44 and <= 58;
+
+    private static bool IsGold(Color c) => c.R > 220 && c.G is > 170 and < 210 && c.B < 110;
+
+    public static TheoryData<string, double, int> Screens => new()
+    {
+        // The board opens at the first user turn, some seconds in; the win screen follows its 8–9 s countdown.
+        { "scoreboard", 20, 400 },
+        { "win", 34, 4000 },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void The_window_draws_the_score_board_and_the_win_screen(string show, double after, int minGold)
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why != null, why);
+        var dir = Directory.CreateTempSubdirectory("vastoria-" + show + "-");
+        var shot = Path.Combine(AppContext.BaseDirectory, show + ".png");
+
+        var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(120),
+            "--data-dir", dir.FullName, "--seed", "3", "--ads-fail", "--show", show, "--screenshot", shot, "--after",
+            after.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            int panel = 0, gold = 0;
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    panel += IsPanel(c) ? 1 : 0;
+                    gold += IsGold(c) ? 1 : 0;
+                }
+            }
+            // A panel covering most of the middle of the screen, with gold headings or the banner on it.
+            Assert.True(panel * 4 > 100000, "panel pixels: " + panel * 4);
+            Assert.True(gold * 4 > minGold, "gold pixels: " + gold * 4);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
