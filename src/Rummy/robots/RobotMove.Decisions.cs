@@ -40,11 +40,12 @@ public sealed partial class RobotMove
     /// <param name="openDeck">The open deck's cards, oldest first.</param>
     public bool RobotChooseCard(List<CARD> hand, CARD? openCard, List<List<CARD>> tableMelds, List<CARD> openDeck)
     {
+        // Cleared before anything else, so a draw from the deck never leaves an earlier take's cards listed.
+        openDeckCardList = new List<CARD>();
         if (openCard == null)
         {
             return true;
         }
-        openDeckCardList = new List<CARD>();
 
         // A card that goes straight onto a meld on the table is always worth having.
         foreach (var meld in tableMelds)
