@@ -16,8 +16,19 @@ public sealed class CommandLine
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
     public int BenchFrames = 2000;
+
+    /// <summary>Games to simulate headless (0: play in the window).</summary>
+    public int SimulateGames;
+
+    /// <summary>Frames to time at a full table of four (0: no frame benchmark).</summary>
+    public int BenchFramesCount;
+    public int? Players;
+    public double Stake = 500;
     public string? Popup;
     public string? Open;
+    public string? CloudDir;
+    public bool AdsFail;
+    public string? DemoAd;
 
     public const string Usage =
         """
@@ -37,6 +48,16 @@ public sealed class CommandLine
                                   alert:leaderboard, alert:freespin, alert:signin, or
                                   command:NAME (a dashboard button, e.g. command:playNow)
           --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
+          --cloud-dir DIR         keep the game-services cloud saves in DIR (default: cloud/ in the
+                                  data folder); two data folders sharing DIR act as two devices
+          --ads-fail              make every ad load fail, to watch the fallbacks
+          --ad KIND               show a house ad over the table: banner, interstitial or rewarded
+          --simulate N            play N whole games headless on the virtual clock, checking the
+                                  table's invariants, and print a line per game and a summary
+          --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
+          --stake S               with --simulate: the stake (default 500)
+          --bench-frames N        time N frames at a full table of 4 against a bare Raylib loop and
+                                  print median and 99th-percentile ms per frame and bytes allocated
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -89,6 +110,19 @@ public sealed class CommandLine
                         }
                     }
                     break;
+                case "--cloud-dir":
+                    cl.CloudDir = Value(args, ref i, cl);
+                    break;
+                case "--ads-fail":
+                    cl.AdsFail = true;
+                    break;
+                case "--ad":
+                    cl.DemoAd = Value(args, ref i, cl);
+                    if (cl.DemoAd is not (null or "banner" or "interstitial" or "rewarded"))
+                    {
+                        cl.Error = "--ad needs banner, interstitial or rewarded, not '" + cl.DemoAd + "'";
+                    }
+                    break;
                 case "--popup":
                     cl.Popup = Value(args, ref i, cl);
                     if (cl.Popup != null && !Rummy.Rewards.PopupPreview.IsKnown(cl.Popup))
@@ -117,6 +151,34 @@ public sealed class CommandLine
                         }
                     }
                     break;
+                case "--bench-frames":
+                    cl.BenchFramesCount = PositiveInt(Value(args, ref i, cl), "--bench-frames", cl);
+                    break;
+                case "--simulate":
+                    cl.SimulateGames = PositiveInt(Value(args, ref i, cl), "--simulate", cl);
+                    break;
+                case "--players":
+                    var players = PositiveInt(Value(args, ref i, cl), "--players", cl);
+                    if (cl.Error == null && players is < 2 or > 4)
+                    {
+                        cl.Error = "--players needs 2, 3 or 4";
+                    }
+                    cl.Players = players;
+                    break;
+                case "--stake":
+                    var stake = Value(args, ref i, cl);
+                    if (stake != null)
+                    {
+                        if (double.TryParse(stake, NumberStyles.Float, CultureInfo.InvariantCulture, out var st) && st > 0 && st < 1e12)
+                        {
+                            cl.Stake = st;
+                        }
+                        else
+                        {
+                            cl.Error = "--stake needs a positive number of chips, not '" + stake + "'";
+                        }
+                    }
+                    break;
                 case "--bench-draw":
                     cl.BenchDraw = true;
                     if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
@@ -131,6 +193,20 @@ public sealed class CommandLine
             }
         }
         return cl;
+    }
+
+    private static int PositiveInt(string? text, string option, CommandLine cl)
+    {
+        if (text == null)
+        {
+            return 0;
+        }
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+        {
+            return n;
+        }
+        cl.Error ??= option + " needs a positive whole number, not '" + text + "'";
+        return 0;
     }
 
     private static string? Value(string[] args, ref int i, CommandLine cl)

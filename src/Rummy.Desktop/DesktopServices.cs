@@ -32,6 +32,7 @@ public static class DesktopServices
         Services.Http = new HttpFormClient();
         _photos = new DesktopPhotoPicker();
         Services.Photos = _photos;
+        Rummy.GameServices.ServiceSettings.Current = AdDemo.Settings(cl, Rummy.GameServices.ServiceSettings.Current);
     }
 
     /// <summary>PNG bytes of a built-in picture, rendered by code at twice its design size.</summary>

@@ -26,6 +26,7 @@ public static class DrawBenchmark
             Raylib.SetTargetFPS(0);
             var host = new HeadlessHost();
             using var art = DesktopServices.CreateArt();
+            (art as ShippedArt)?.FinishAtlas();
             var renderer = new ViewRenderer(art);
             BuildTable(host.Scenes);
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -7,8 +7,8 @@ namespace Rummy.Desktop;
 /// <summary>Textures for pictures and the fonts for text, as the renderer needs them.</summary>
 public interface IArt : IDisposable
 {
-    /// <summary>The texture of a picture, or null when it has none (drawn as a plain plate).</summary>
-    Texture2D? Texture(Picture picture);
+    /// <summary>The texture holding a picture and the picture's part of it; false when it has none (drawn as a plain plate).</summary>
+    bool TryGetTexture(Picture picture, out Texture2D texture, out Rectangle source);
 
     Font Regular { get; }
     Font Bold { get; }
@@ -17,7 +17,12 @@ public interface IArt : IDisposable
 /// <summary>Raylib's built-in font and no textures; used until the shipped art is loaded.</summary>
 public sealed class FallbackArt : IArt
 {
-    public Texture2D? Texture(Picture picture) => null;
+    public bool TryGetTexture(Picture picture, out Texture2D texture, out Rectangle source)
+    {
+        texture = default;
+        source = default;
+        return false;
+    }
 
     public Font Regular => Raylib.GetFontDefault();
 

@@ -20,6 +20,10 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (cl.SimulateGames > 0)
+        {
+            return SimulateCommand.Run(cl);
+        }
         return cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl);
     }
 }

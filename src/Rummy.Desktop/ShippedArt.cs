@@ -4,48 +4,63 @@ using Rummy.Platform;
 
 namespace Rummy.Desktop;
 
-/// <summary>The game's own art and fonts. Textures are made on first use or ahead of time by <see cref="WarmUp"/>.</summary>
+/// <summary>
+/// The game's own art and fonts. Built-in pictures and the fonts come from one texture atlas once it is
+/// painted (during the splash, see <see cref="WarmUp"/>); until then, and for photos, each picture has
+/// its own texture.
+/// </summary>
 public sealed class ShippedArt : IArt
 {
     private readonly PictureTextures _textures = new();
     private readonly GameFont _regular = new();
     private readonly GameFont _bold = new(bold: true);
-    private readonly Queue<Picture> _warmUp = new();
+    private readonly TextureAtlas _atlas;
 
     public ShippedArt()
     {
-        foreach (var picture in Services.Pictures.LoadFolder(PictureCatalog.CardsFolder))
-        {
-            _warmUp.Enqueue(picture);
-        }
+        var pictures = new List<Picture>();
+        pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.CardsFolder));
         foreach (var name in PictureCatalog.JokerNames)
         {
-            _warmUp.Enqueue(Services.Pictures.Get(name));
+            pictures.Add(Services.Pictures.Get(name));
         }
-        _warmUp.Enqueue(Services.Pictures.Get(PictureCatalog.CardBack));
-        foreach (var picture in Services.Pictures.LoadFolder(PictureCatalog.AvatarFolder))
-        {
-            _warmUp.Enqueue(picture);
-        }
+        pictures.Add(Services.Pictures.Get(PictureCatalog.CardBack));
+        pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.AvatarFolder));
+        pictures.Add(Services.Pictures.Get(PictureCatalog.AppIcon));
+        _atlas = new TextureAtlas(pictures, new[] { GameFont.FontPath, GameFont.BoldFontPath }, GameFont.BaseSize, GlyphMetrics.Codepoints());
     }
 
-    public Font Regular => _regular.Font;
+    public Font Regular => _atlas.FontAt(0) ?? _regular.Font;
 
-    public Font Bold => _bold.Font;
+    public Font Bold => _atlas.FontAt(1) ?? _bold.Font;
 
-    public Texture2D? Texture(Picture picture) => _textures.Get(picture);
-
-    /// <summary>Makes a few textures ahead of need, so the first deal does not stutter; call once per frame.</summary>
-    public void WarmUp(int count)
+    public bool TryGetTexture(Picture picture, out Texture2D texture, out Rectangle source)
     {
-        for (var i = 0; i < count && _warmUp.Count > 0; i++)
+        if (picture.Png == null && _atlas.TryGet(picture.Name, out source))
         {
-            _textures.Get(_warmUp.Dequeue());
+            texture = _atlas.Texture;
+            return true;
+        }
+        texture = _textures.Get(picture);
+        source = new Rectangle(0, 0, texture.Width, texture.Height);
+        return true;
+    }
+
+    /// <summary>Paints a few more pictures into the atlas; call once per frame until it is ready.</summary>
+    public void WarmUp(int count) => _atlas.Step(count);
+
+    /// <summary>Paints the whole atlas now (benchmarks and screenshots that cannot wait for the splash).</summary>
+    public void FinishAtlas()
+    {
+        while (!_atlas.Ready)
+        {
+            _atlas.Step(16);
         }
     }
 
     public void Dispose()
     {
+        _atlas.Dispose();
         _textures.Dispose();
         _regular.Dispose();
         _bold.Dispose();

@@ -93,26 +93,24 @@ public sealed class ViewRenderer
             pivot.X = 1f - pivot.X;
         }
         var tint = ToColor(view.Tint, opacity);
-        var texture = _art.Texture(view.Picture);
-        if (texture is not { } tex)
+        if (!_art.TryGetTexture(view.Picture, out var tex, out var src))
         {
             var plate = new Rectangle(pos.X, pos.Y, size.X, size.Y);
             Raylib.DrawRectanglePro(plate, pivot * size, rotation, tint);
             return;
         }
-        var src = new Rectangle(0, 0, tex.Width, tex.Height);
         var dest = new Rectangle(pos.X, pos.Y, size.X, size.Y);
         var fill = Math.Clamp(view.Fill, 0f, 1f);
         if (fill < 1f && view.FillFrom == FillOrigin.Bottom)
         {
-            src.Y = tex.Height * (1f - fill);
-            src.Height = tex.Height * fill;
+            src.Y += src.Height * (1f - fill);
+            src.Height *= fill;
             dest.Height = size.Y * fill;
             pivot.Y = (pivot.Y - (1f - fill)) / fill;
         }
         else if (fill < 1f)
         {
-            src.Width = tex.Width * fill;
+            src.Width *= fill;
             dest.Width = size.X * fill;
             pivot.X = pivot.X / fill;
         }
@@ -163,12 +161,19 @@ public sealed class ViewRenderer
         }
         else if (roundness > 0f)
         {
-            Raylib.DrawRectangleRounded(box, roundness, 12, color);
             if (view.GradientBottom.A > 0f)
             {
-                // Darker lower half for a raised look on rounded plates.
-                var lower = new Rectangle(box.X, box.Y + box.Height * 0.5f, box.Width, box.Height * 0.5f);
-                Raylib.DrawRectangleRounded(lower, Math.Min(1f, roundness * 2f), 12, ToColor(view.GradientBottom.WithAlpha(view.GradientBottom.A * 0.55f), opacity));
+                // A rounded vertical gradient: the bottom colour underneath, the top corners in the top
+                // colour, and a gradient across the straight part between the corners.
+                var bottom = ToColor(view.GradientBottom, opacity);
+                var radius = roundness * Math.Min(box.Width, box.Height) / 2f;
+                Raylib.DrawRectangleRounded(box, roundness, 12, bottom);
+                Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, radius * 2f), 1f, 12, color);
+                Raylib.DrawRectangleGradientEx(new Rectangle(box.X, box.Y + radius, box.Width, Math.Max(0f, box.Height - radius * 2f)), color, bottom, bottom, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRounded(box, roundness, 12, color);
             }
         }
         else

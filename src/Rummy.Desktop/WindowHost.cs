@@ -51,29 +51,44 @@ public sealed class WindowHost : GameHost
         _renderer = new ViewRenderer(_art);
         DesktopServices.AfterWindowOpened(this);
         var gs = GameApp.Boot(this);
-        if (cl.Scene == GameApp.PlayingScene)
+        var bench = cl.BenchFramesCount > 0 ? new FrameBenchmark(cl.BenchFramesCount) : null;
+        if (bench != null)
+        {
+            Raylib.SetTargetFPS(0);
+            (_art as ShippedArt)?.FinishAtlas();
+        }
+        if (cl.Scene == GameApp.PlayingScene || bench != null)
         {
             gs.totalPlayer = 4;
             gs.boot_amount = 500;
             gs.LoadPlayScene();
         }
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
+        AdDemo.Start(cl);
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;
         while (!Raylib.WindowShouldClose())
         {
-            var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            bench?.BeginFrame();
             _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             ReadInput();
             Frame(dt);
-            (_art as ShippedArt)?.WarmUp(3);
+            (_art as ShippedArt)?.WarmUp(2);
             if (!opened && DashboardUI.Inst != null)
             {
                 opened = DashboardOpen.Send(cl.Open!);
             }
             Raylib.BeginDrawing();
             DrawTable();
+            bench?.EndFrame();
+            if (bench is { Done: true })
+            {
+                Raylib.EndDrawing();
+                bench.Report(Root, _art);
+                break;
+            }
             if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)
             {
                 exitCode = Screenshot.Write(cl.ScreenshotFile) ? 0 : 1;

@@ -1,5 +1,6 @@
 using Rummy.App.Dashboard;
 using Rummy.App.Scenes;
+using Rummy.GameServices;
 using Rummy.Table;
 using Rummy.Platform;
 
@@ -21,6 +22,7 @@ public static class GameApp
         InstallShell(host);
         scenes.Register(PlayingScene, () => new PlayScene());
         scenes.Load(SplashScene);
+        ServicesBoot.Start(host, ServiceSettings.Current);
         return gs;
     }
 

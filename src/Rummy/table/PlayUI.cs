@@ -157,7 +157,7 @@ public sealed partial class PlayUI
 
         GameStart();
         updateQUEST();
-        // The advert banner at the top right is requested here once the ad scheduler exists.
+        Rummy.GameServices.AdsManager.Inst?.ADMOB_ShowBanner(Rummy.GameServices.Sdk.AdPosition.TopRight);
         // The loading indicator, when one is showing, is dismissed here.
     }
 
@@ -182,7 +182,9 @@ public sealed partial class PlayUI
     /// <summary>Ends the game at this table: no further round starts here.</summary>
     public void EndGame() => Enter(TableState.GameOver);
 
-    private void After(double seconds, Action action) => _timers.Delay(seconds, action);
+    /// <summary>A delayed call that leaving the table cancels.</summary>
+    internal void After(double seconds, Action action) => _timers.Delay(seconds, action);
 
-    private void Run(IEnumerator<Wait> sequence) => _timers.Start(sequence);
+    /// <summary>Starts a timed sequence that leaving the table stops; it runs at once up to its first wait.</summary>
+    internal void Run(IEnumerator<Wait> sequence) => _timers.Start(sequence);
 }

@@ -89,7 +89,7 @@ public static class TableLayout
             table.deck.Add(new PictureView(back, "DeckCard" + i) { Position = new Vector2(-2f * i, -2f * i) });
         }
         table.deckCardRef[0] = table.deck.Add(new View("DeckAnchor") { Position = new Vector2(-4f, -4f) });
-        table.deckInitCard = table.deck.Add(new ButtonView("DeckControl") { Size = CardCell.HandSize, Enabled = false });
+        table.deckInitCard = table.deck.Add(new ButtonView("DeckControl", () => table.OnGamesOptions("deck")) { Size = CardCell.HandSize, Enabled = false });
         table.totaldeckTxt = table.deck.Add(new TextView("0", 22f, "DeckCount")
         {
             Size = new Vector2(80f, 28f),
@@ -124,7 +124,8 @@ public static class TableLayout
         table.TempCardParent = board.Add(new View("OpenDeckCards"));
         // Left of the fan limits (75, or 180 at two players), so a single card never tightens the fan.
         table.openDeckCardsRef[0] = table.TempCardParent.Add(new View("OpenDeckFirst") { Position = new Vector2(-110f, 0f) });
-        table.deckCardRef[1] = table.OpenDeckCardsRef.Add(new View("OpenDeckSpot") { Position = new Vector2(-110f, 0f) });
+        // Sized like a hand card: a hand card let go over it is discarded.
+        table.deckCardRef[1] = table.OpenDeckCardsRef.Add(new View("OpenDeckSpot") { Position = new Vector2(-110f, 0f), Size = CardCell.HandSize });
         table.handIndicator[1] = board.Add(Hint("DrawHintOpenDeck", new Vector2(590f, 252f)));
     }
 
@@ -153,15 +154,21 @@ public static class TableLayout
         back.Position = new Vector2(76f, 44f);
 
         table._gameOption = board.Add(new View("GameOptions") { Position = new Vector2(1198f, 600f), Active = false });
-        table.btnRankSort = table._gameOption.Add(Ui.Button("RankSort", "Rank Sort", new Vector2(140f, 46f), Ui.ButtonBlue, null, 20f));
+        table.btnRankSort = table._gameOption.Add(Ui.Button("RankSort", "Rank Sort", new Vector2(140f, 46f), Ui.ButtonBlue, () => table.OnGamesOptions("rankSort"), 20f));
         table.btnRankSort.Position = new Vector2(0f, -28f);
-        table.btnColorSort = table._gameOption.Add(Ui.Button("ColorSort", "Colour Sort", new Vector2(140f, 46f), Ui.ButtonBlue, null, 20f));
+        table.btnColorSort = table._gameOption.Add(Ui.Button("ColorSort", "Colour Sort", new Vector2(140f, 46f), Ui.ButtonBlue, () => table.OnGamesOptions("colorSort"), 20f));
         table.btnColorSort.Position = new Vector2(0f, 28f);
-        table.btnReturnCards = table._gameOption.Add(Ui.Button("ReturnCards", "Return", new Vector2(140f, 46f), Ui.ButtonRed, null, 20f));
+        table.btnReturnCards = table._gameOption.Add(Ui.Button("ReturnCards", "Return", new Vector2(140f, 46f), Ui.ButtonRed, () => table.OnGamesOptions("returnOpenCards"), 20f));
         table.btnReturnCards.Active = false;
 
-        table._tableSpreadBtn = board.Add(new View("TableSpread") { Position = new Vector2(640f, 452f), Active = false });
-        table._spreadBtn = board.Add(Ui.Button("SpreadButton", "Spread", new Vector2(140f, 46f), Ui.ButtonGreen, null, 20f));
+        table._tableSpreadBtn = board.Add(new ButtonView("TableSpread", () => table.OnGamesOptions("spread"))
+        {
+            Position = new Vector2(640f, 452f),
+            Size = new Vector2(500f, 44f),
+            Active = false,
+        });
+        table._tableSpreadBtn.Add(new RectView(Ui.FeltDark.WithAlpha(0.75f), "TableSpreadPlate") { Size = new Vector2(500f, 44f), CornerRadius = 18f, OutlineColor = Ui.Gold, OutlineWidth = 2f });
+        table._spreadBtn = board.Add(Ui.Button("SpreadButton", "Spread", new Vector2(140f, 46f), Ui.ButtonGreen, () => table.OnGamesOptions("spread"), 20f));
         table._spreadBtn.Position = new Vector2(1198f, 520f);
         table._spreadBtn.Active = false;
         table._tableMsg = table._tableSpreadBtn.Add(new TextView("", 24f, "TableMessage") { Size = new Vector2(500f, 40f), Color = Ui.Cream });

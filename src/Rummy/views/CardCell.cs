@@ -10,7 +10,7 @@ namespace Rummy.Views;
 /// The view of one card on the table: in the hand, on the open deck, in a meld or in flight. The table
 /// creates, moves and destroys these; an enabled card listens to the table's single-card broadcast.
 /// </summary>
-public sealed class CardCell : View, ICardHolder
+public sealed partial class CardCell : View, ICardHolder
 {
     /// <summary>The size of a card in the hand.</summary>
     public static readonly Vector2 HandSize = new(PictureCatalog.CardWidth, PictureCatalog.CardHeight);
@@ -36,7 +36,7 @@ public sealed class CardCell : View, ICardHolder
     {
         cardUpShadow = Add(new RectView(new ColorF(0f, 0f, 0f, 0.45f), "Shadow") { CornerRadius = 8f, Active = false });
         card_img = Add(new PictureView(null, "Face"));
-        cardBtn = Add(new ButtonView("CardButton") { Enabled = false, Interactable = false });
+        cardBtn = Add(new ButtonView("CardButton", OnCardButtonClick) { Enabled = false, Interactable = false });
         _card = card;
         SetSize(size);
         if (faceUp)
@@ -176,37 +176,6 @@ public sealed class CardCell : View, ICardHolder
         DeRegisterAction();
         table.OnSingleCardUp += SingleCardUp;
         _listeningTo = table;
-    }
-
-    public override bool OnPointerDown(PointerEvent e) => _isEnabled;
-
-    /// <summary>A tap in the user's turn lifts the card into the selection or lowers it out of it.</summary>
-    public override bool OnPointerUp(PointerEvent e)
-    {
-        var table = PlayUI.Inst;
-        if (!_isEnabled || table == null || table.isDistributing || !table.userTurn)
-        {
-            return false;
-        }
-        var selected = table._tmpGrpList.FindIndex(c => c.card_name == _card.card_name);
-        if (!isCardUp || isTakenFromOpenDeck)
-        {
-            if (selected < 0)
-            {
-                table._tmpGrpList.Add(_card);
-            }
-            CardUp();
-        }
-        else
-        {
-            if (selected >= 0)
-            {
-                table._tmpGrpList.RemoveAt(selected);
-            }
-            CardDown();
-        }
-        lastTimeClick = e.Time;
-        return true;
     }
 
     protected override void OnDestroyed() => DeRegisterAction();

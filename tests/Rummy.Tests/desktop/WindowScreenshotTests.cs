@@ -14,8 +14,9 @@ public sealed class WindowScreenshotTests
         var shot = Path.Combine(dir.FullName, "table.png");
 
         // Straight to a four-seat table; by 8 s the stake is collected and the hand dealt and turned face up.
+        // Failing ad loads keep the app-open ad from covering it.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing");
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);
@@ -43,8 +44,9 @@ public sealed class WindowScreenshotTests
         var dir = Directory.CreateTempSubdirectory("vastoria-dashboard-");
         var shot = Path.Combine(dir.FullName, "dashboard.png");
 
+        // Failing ad loads end the splash without waiting for the app-open ad.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3");
+            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         Assert.Matches(@"First dashboard frame drawn \d+\.\d{3} s after launch", output);

@@ -26,6 +26,9 @@ public static partial class CardText
     /// <summary>The cards in the same notation, so a failing case shows what it saw.</summary>
     public static string Show(IEnumerable<CARD> cards) => string.Join(" ", cards.Select(Show));
 
+    /// <summary>The cards by picture name, "ll5 jj2", which names them exactly.</summary>
+    public static string ShowNames(IEnumerable<CARD> cards) => string.Join(" ", cards.Select(c => c.card_name));
+
     public static string Show(CARD card) =>
         card.isJoker ? "jj" + card.card_value : card.card_value + card.card_type.ToString();
 

@@ -25,6 +25,8 @@ public sealed class TestWorld
     {
         Log.ClearSinks();
         ShellSeams.Reset();
+        Rummy.GameServices.ServiceSeams.Reset();
+        Rummy.GameServices.ServicesBoot.ResetInstances();
         HeadlessServices.Install(seed);
         return new TestWorld(new HeadlessHost(), null);
     }
@@ -34,6 +36,8 @@ public sealed class TestWorld
     {
         Log.ClearSinks();
         ShellSeams.Reset();
+        Rummy.GameServices.ServiceSeams.Reset();
+        Rummy.GameServices.ServicesBoot.ResetInstances();
         HeadlessServices.Install(seed);
         prepareStore?.Invoke(Services.Store);
         var host = new HeadlessHost();

@@ -1,0 +1,40 @@
+using Rummy.App.Simulation;
+using Rummy.Desktop.Platform;
+using Rummy.Platform;
+using Rummy.Platform.Headless;
+
+namespace Rummy.Desktop;
+
+/// <summary>`--simulate N`: whole games on the virtual clock, no window, a line per game and a summary.</summary>
+public static class SimulateCommand
+{
+    public static int Run(CommandLine cl)
+    {
+        var seed = cl.Seed ?? 1;
+        var root = cl.DataDir ?? Path.Combine(Path.GetTempPath(), "vastoria-simulate-" + Environment.ProcessId);
+        var files = new DesktopFileStore(root);
+        using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
+        Services.Random = new SeededRandom(seed);
+        Services.Store = store;
+        Services.Files = files;
+        Services.Pictures = new HeadlessPictureLibrary();
+        Services.Sound = new SilentSoundPlayer();
+        Services.Device = new HeadlessDevice();
+        Services.Clock = new SystemLocalClock();
+        Services.Images = new HeadlessImageCodec();
+        Services.Http = new HeadlessHttpClient();
+        Services.Photos = new HeadlessPhotoPicker();
+
+        var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
+        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake);
+        var summary = Simulation.Run(options, () => new PassingSeat(), Console.WriteLine);
+        Console.WriteLine(summary.Line());
+        Console.WriteLine($"{summary.GamesPerSecond:F2} games per second");
+        if (summary.FirstFailure is { } f)
+        {
+            Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");
+            return 1;
+        }
+        return 0;
+    }
+}

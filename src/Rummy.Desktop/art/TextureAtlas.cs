@@ -1,0 +1,195 @@
+using Raylib_cs;
+using Rummy.Platform;
+using static Raylib_cs.Raylib;
+
+namespace Rummy.Desktop.Art;
+
+/// <summary>
+/// Every built-in picture, both fonts' glyphs and a white patch for shapes in one texture, so a whole
+/// frame of cards, plates and text is drawn without switching textures (each switch is a separate draw
+/// call, and on software renderers those dominate the frame). The pictures are painted on the CPU a
+/// few at a time; the texture is uploaded once all are in.
+/// </summary>
+public sealed unsafe class TextureAtlas : IDisposable
+{
+    public const int Size = 4096;
+    private const int Padding = 8;
+    private const int WhitePatch = 16;
+
+    private readonly Dictionary<string, Rectangle> _regions = new(StringComparer.Ordinal);
+    private readonly Queue<Picture> _pending = new();
+    private readonly List<AtlasFont> _fonts = new();
+    private Image _canvas;
+    private int _x;
+    private int _y;
+    private int _rowHeight;
+    private bool _disposed;
+
+    public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> fontPaths, int fontSize, int[] codepoints)
+    {
+        _canvas = GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
+        var at = Place(WhitePatch, WhitePatch);
+        ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), at, Color.White);
+        UnloadImage(white);
+        // Sample the middle of the patch so filtering never reaches a neighbour.
+        WhiteRegion = new Rectangle(at.X + WhitePatch / 2f - 1f, at.Y + WhitePatch / 2f - 1f, 2f, 2f);
+        foreach (var path in fontPaths)
+        {
+            _fonts.Add(AddFont(path, fontSize, codepoints));
+        }
+        foreach (var picture in pictures)
+        {
+            _pending.Enqueue(picture);
+        }
+    }
+
+    /// <summary>True once the texture is on the GPU and every region can be drawn.</summary>
+    public bool Ready { get; private set; }
+
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>The white patch shapes are drawn with.</summary>
+    public Rectangle WhiteRegion { get; }
+
+    /// <summary>The atlas copy of the font file at <paramref name="index"/>, or null when it could not be loaded or the atlas is not ready.</summary>
+    public Font? FontAt(int index) => Ready && index < _fonts.Count && _fonts[index].Loaded ? _fonts[index].Font : null;
+
+    public bool TryGet(string name, out Rectangle region) => _regions.TryGetValue(name, out region) & Ready;
+
+    /// <summary>Paints up to <paramref name="count"/> more pictures; uploads the texture when the last one is in.</summary>
+    public void Step(int count)
+    {
+        if (Ready || _disposed)
+        {
+            return;
+        }
+        for (var i = 0; i < count && _pending.Count > 0; i++)
+        {
+            var picture = _pending.Dequeue();
+            if (_regions.ContainsKey(picture.Name))
+            {
+                continue;
+            }
+            var scale = picture.Name == PictureCatalog.AppIcon ? 1 : PictureTextures.PixelsPerUnit;
+            var w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
+            var h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
+            var image = ArtBook.Render(picture.Name, w, h);
+            var at = Place(w, h);
+            ImageDraw(ref _canvas, image, new Rectangle(0, 0, w, h), at, Color.White);
+            UnloadImage(image);
+            _regions[picture.Name] = at;
+        }
+        if (_pending.Count == 0)
+        {
+            Upload();
+        }
+    }
+
+    private void Upload()
+    {
+        var texture = LoadTextureFromImage(_canvas);
+        UnloadImage(_canvas);
+        _canvas = default;
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Texture = texture;
+        for (var i = 0; i < _fonts.Count; i++)
+        {
+            var font = _fonts[i].Font;
+            font.Texture = texture;
+            _fonts[i] = _fonts[i] with { Font = font };
+        }
+        SetShapesTexture(texture, WhiteRegion);
+        Ready = true;
+    }
+
+    /// <summary>A free place of the given size, on the current shelf or the next one.</summary>
+    private Rectangle Place(int w, int h)
+    {
+        if (_x + w + Padding > Size)
+        {
+            _x = 0;
+            _y += _rowHeight + Padding;
+            _rowHeight = 0;
+        }
+        if (_y + h > Size)
+        {
+            throw new InvalidOperationException("the texture atlas is full");
+        }
+        var at = new Rectangle(_x, _y, w, h);
+        _x += w + Padding;
+        _rowHeight = Math.Max(_rowHeight, h);
+        return at;
+    }
+
+    private AtlasFont AddFont(string path, int fontSize, int[] codepoints)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Line("Game font missing: " + path);
+            return default;
+        }
+        var bytes = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = LoadFontData(data, bytes.Length, fontSize, cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            Log.Line("Game font unreadable: " + path);
+            return default;
+        }
+        const int glyphPadding = 4;
+        Rectangle* recs = null;
+        var sheet = GenImageFontAtlas(glyphs, &recs, codepoints.Length, fontSize, glyphPadding, 0);
+        var at = Place(sheet.Width, sheet.Height);
+        ImageDraw(ref _canvas, sheet, new Rectangle(0, 0, sheet.Width, sheet.Height), at, Color.White);
+        UnloadImage(sheet);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            recs[i].X += at.X;
+            recs[i].Y += at.Y;
+        }
+        var font = new Font
+        {
+            BaseSize = fontSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = glyphPadding,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        return new AtlasFont(font, true);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        if (Ready)
+        {
+            SetShapesTexture(default, default); // back to Raylib's own white pixel
+            UnloadTexture(Texture);
+        }
+        else if (_canvas.Data != null)
+        {
+            UnloadImage(_canvas);
+        }
+        foreach (var f in _fonts)
+        {
+            if (f.Loaded)
+            {
+                UnloadFontData(f.Font.Glyphs, f.Font.GlyphCount);
+                MemFree(f.Font.Recs);
+            }
+        }
+        _fonts.Clear();
+    }
+
+    private record struct AtlasFont(Font Font, bool Loaded);
+}

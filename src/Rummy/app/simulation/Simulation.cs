@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rummy.Platform;
+
+namespace Rummy.App.Simulation;
+
+/// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
+public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, double FrameSeconds = 1.0 / 30.0);
+
+/// <summary>The totals of a run and its first failure.</summary>
+public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure)
+{
+    public string Line() => string.Format(CultureInfo.InvariantCulture,
+        "simulated {0} games, {1} rounds, {2} turns, user won {3}, {4} invariant failures, {5:F1}x real time",
+        Games, Rounds, Turns, UserWins, Failures, SpeedUp);
+}
+
+/// <summary>Boots the whole game on a headless host and plays games one after another.</summary>
+public static class Simulation
+{
+    /// <summary>
+    /// Runs the games on services the caller installed (seeded random, a store, files); prints a line per game.
+    /// </summary>
+    public static SimulationSummary Run(SimulationOptions options, Func<IUserSeat> seatFactory, Action<string> print)
+    {
+        var host = new HeadlessHost((float)options.FrameSeconds);
+        var gs = GameApp.Boot(host);
+        host.Advance(3.0); // the splash hands over to the dashboard
+        var simulator = new GameSimulator(host, gs, seatFactory());
+        var wall = Stopwatch.StartNew();
+        var virtualStart = host.Time;
+        int rounds = 0, turns = 0, wins = 0, failures = 0;
+        GameResult? first = null;
+        for (var g = 1; g <= options.Games; g++)
+        {
+            var players = options.TableSizes[(g - 1) % options.TableSizes.Length];
+            GameResult result;
+            try
+            {
+                result = simulator.PlayOne(g, players, options.Stake);
+            }
+            catch (Exception e)
+            {
+                result = new GameResult(g, players, 0, 0, false, 0, "exception: " + e);
+            }
+            rounds += result.Rounds;
+            turns += result.Turns;
+            wins += result.UserWon ? 1 : 0;
+            print(string.Format(CultureInfo.InvariantCulture,
+                "game {0}: {1} players, {2} rounds, {3} turns, {4}, {5:F0} s of play{6}",
+                g, players, result.Rounds, result.Turns, result.UserWon ? "user won" : "a robot won", result.VirtualSeconds,
+                result.Failure == null ? "" : ", FAILED: " + result.Failure));
+            if (result.Failure != null)
+            {
+                failures++;
+                first ??= result;
+            }
+        }
+        wall.Stop();
+        var speedUp = (host.Time - virtualStart) / Math.Max(1e-9, wall.Elapsed.TotalSeconds);
+        return new SimulationSummary(options.Games, rounds, turns, wins, failures, speedUp, options.Games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Rummy.GameServices.Sdk;
+
+/// <summary>The ad that greets the player while the game starts; dismissed with its button.</summary>
+public sealed class HouseAppOpen : HouseAd
+{
+    internal HouseAppOpen(HouseAdNetwork network, string unitId, bool landscape) : base(network, unitId)
+    {
+        Landscape = landscape;
+    }
+
+    public bool Landscape { get; }
+
+    public bool IsShowing => Screen != null;
+
+    public event Action? Shown;
+    public event Action? Dismissed;
+    public event Action<string>? FailedToShow;
+
+    public void Show()
+    {
+        if (!IsLoaded || IsDestroyed)
+        {
+            FailedToShow?.Invoke("the ad is not loaded");
+            return;
+        }
+        IsLoaded = false;
+        Screen = HouseAdViews.FullScreen("HouseAppOpen", Network.NextPromo(), "Welcome back to the table", Dismiss);
+        HouseAdViews.Panel(Screen).AddChild(HouseAdViews.CloseButton(Dismiss));
+        Network.Layer.AddChild(Screen);
+        Shown?.Invoke();
+    }
+
+    public void Dismiss()
+    {
+        if (Screen == null)
+        {
+            return;
+        }
+        Screen.Destroy();
+        Screen = null;
+        Dismissed?.Invoke();
+    }
+}

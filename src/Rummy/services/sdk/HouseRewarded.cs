@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using Rummy.Platform;
+
+namespace Rummy.GameServices.Sdk;
+
+/// <summary>
+/// A rewarded video: a promo with a countdown. When the countdown ends it reports the reward (both as
+/// "reward earned" and "video complete", the two networks' names for it); closed early, it reports nothing.
+/// </summary>
+public sealed class HouseRewarded : HouseAd
+{
+    private TimerHandle? _tick;
+    private TextView? _countdown;
+    private RectView? _bar;
+    private int _secondsLeft;
+
+    internal HouseRewarded(HouseAdNetwork network, string unitId) : base(network, unitId)
+    {
+    }
+
+    public bool IsShowing => Screen != null;
+    public bool HasPaid { get; private set; }
+
+    public event Action? Opened;
+    public event Action? UserEarnedReward;
+    public event Action? VideoCompleted;
+    public event Action? Closed;
+    public event Action<string>? FailedToShow;
+
+    public void Show()
+    {
+        if (!IsLoaded || IsDestroyed)
+        {
+            FailedToShow?.Invoke("the ad is not loaded");
+            return;
+        }
+        IsLoaded = false;
+        HasPaid = false;
+        _secondsLeft = Math.Max(1, (int)Math.Ceiling(Network.RewardSeconds));
+        Screen = HouseAdViews.FullScreen("HouseRewarded", Network.NextPromo(), "Watch to the end to earn your reward", Close);
+        var panel = HouseAdViews.Panel(Screen);
+        panel.AddChild(HouseAdViews.CloseButton(Close));
+        var pill = panel.Add(new RectView(ColorF.FromBytes(0x11, 0x14, 0x1C, 0xE6), "RewardPill")
+        {
+            Size = new Vector2(220f, 40f),
+            Position = new Vector2(HouseAdViews.PanelSize.X / 2f - 170f, -HouseAdViews.PanelSize.Y / 2f + 8f),
+            CornerRadius = 20f,
+            OutlineColor = Ui.Gold.WithAlpha(0.8f),
+            OutlineWidth = 2f,
+        });
+        _countdown = pill.Add(new TextView(CountdownText(), 19f, "RewardCountdown") { Size = pill.Size, Bold = true, Color = Ui.Gold });
+        var track = panel.Add(new RectView(ColorF.Black.WithAlpha(0.45f), "RewardTrack")
+        {
+            Size = new Vector2(HouseAdViews.PanelSize.X - 60f, 8f),
+            Position = new Vector2(0f, HouseAdViews.PanelSize.Y / 2f - 22f),
+            CornerRadius = 4f,
+        });
+        _bar = track.Add(new RectView(Ui.Gold, "RewardBar")
+        {
+            Size = new Vector2(0f, 8f),
+            Pivot = new Vector2(0f, 0.5f),
+            Position = new Vector2(-track.Size.X / 2f, 0f),
+            CornerRadius = 4f,
+        });
+        var full = track.Size.X;
+        var bar = _bar;
+        ViewTweens.Value(0f, full, (float)Network.RewardSeconds, w => bar.Size = new Vector2(w, 8f), Ease.Linear, bar);
+        Network.Layer.AddChild(Screen);
+        _tick = Scheduler.Inst.Repeat(1, 1, Tick);
+        Opened?.Invoke();
+    }
+
+    /// <summary>The close button: before the countdown ends the video pays nothing.</summary>
+    public void Close()
+    {
+        if (Screen == null)
+        {
+            return;
+        }
+        _tick?.Cancel();
+        _tick = null;
+        Screen.Destroy();
+        Screen = null;
+        Closed?.Invoke();
+    }
+
+    protected override void OnDestroy()
+    {
+        // Torn down without being closed: no reward and no close event.
+        _tick?.Cancel();
+        _tick = null;
+    }
+
+    private void Tick()
+    {
+        _secondsLeft--;
+        if (_secondsLeft > 0)
+        {
+            _countdown!.Text = CountdownText();
+            return;
+        }
+        _tick?.Cancel();
+        _tick = null;
+        HasPaid = true;
+        _countdown!.Text = "Reward earned!";
+        UserEarnedReward?.Invoke();
+        VideoCompleted?.Invoke();
+    }
+
+    private string CountdownText() => "Reward in " + _secondsLeft.ToString(CultureInfo.InvariantCulture) + " s";
+}
