@@ -133,12 +133,12 @@ public sealed partial class PlayUI
                 {
                     continue;
                 }
-                // Once hit, the card has left the hand, so it goes onto one meld at most.
                 _roboMove.RemoveCardFromList(card);
                 _hitCard = NewRobotCardView(card, seat);
                 RemoveCardFromMainList(robot.player_cards, card.card_name);
                 Run(HitCardTable(meld[0].card, index, position));
                 yield return Wait.Seconds(1);
+                // The card has left the hand, so it goes onto one meld at most.
                 break;
             }
         }
