@@ -2,54 +2,218 @@ using System.Numerics;
 using Rummy.App;
 using Rummy.Cards;
 using Rummy.Platform;
+using Rummy.Robots;
 using Rummy.Views;
 
 namespace Rummy.Table;
 
-// The robots' turns.
+// The robots' turns: take, lay and hit, discard. A robot's hand is data only; its cards are shown while they
+// fly and once they lie in melds.
 public sealed partial class PlayUI
 {
-    /// <summary>Starts the turn of the robot at seat position <paramref name="index"/>.</summary>
-    public void RobotTakeCard(int index)
-    {
-        // Stand-in until the robots' own turn exists: draw the deck's top card, discard the highest card,
-        // hand the turn on and call NextTurn 1 to 1.2 s later.
-        Run(StandInRobotTurn(index));
-    }
+    /// <summary>Seconds a card takes to fly between a robot's seat and the deck or open deck.</summary>
+    public const float RobotFlightSeconds = 0.6f;
 
-    private IEnumerator<Wait> StandInRobotTurn(int index)
+    /// <summary>Timed, the take step of the robot at seat position <paramref name="index"/>: draw or take, then lay and hit.</summary>
+    public IEnumerator<Wait> RobotTakeCard(int index)
     {
         var gs = GS.Inst;
-        var robot = gs.roboDetails[gs.turnNumber - 1];
-        var seat = _Players[index];
+        var isDeckCard = _roboMove.RobotChooseCard(gs.turnNumber);
+        Log.Line("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
+        yield return Wait.Seconds(Services.Random.Range(0.8f, 1.2f));
 
-        var drawn = gs.allCards[^1];
-        gs.allCards.RemoveAt(gs.allCards.Count - 1);
-        robot.player_cards.Add(drawn);
-        UpdateDeckCount();
-        seat.updateCardCount();
         gs.PlaySFX(4);
-        var flying = NewCardCell(drawn, seat.tmpCardParent, CardCell.TableSize, faceUp: false);
-        flying.WorldPosition = deckCardRef[0].WorldPosition;
-        flying.MoveTo(Vector2.Zero, 0.6f, Ease.OutExpo).OnComplete(flying.Destroy);
-        flying.ScaleTo(0.5f, 0.6f, Ease.OutExpo);
-        yield return Wait.Seconds(0.6);
-
-        var thrown = HighestCard(robot.player_cards);
-        robot.player_cards.Remove(thrown);
-        seat.updateCardCount();
-        var target = getOpenCardTargetPos;
-        var cell = NewCardCell(thrown, TempCardParent, CardCell.TableSize, faceUp: true);
-        cell.WorldPosition = seat.WorldPosition;
-        cell.MoveTo(target, 0.6f, Ease.OutExpo);
-        cell.ScaleTo(0.65f, 0.6f, Ease.OutExpo);
-        cell.isButtonEnabled = true;
-        OpenCard = cell;
-        _OpenDeckCards.Add(cell);
-        for (var i = 0; i < _OpenDeckCards.Count; i++)
+        var seat = _Players[index];
+        var robot = gs.roboDetails[gs.turnNumber - 1];
+        var taking = ChooseTakenViews(isDeckCard, out var isSeveral);
+        var anchor = deckCardRef[isDeckCard ? 0 : 1].WorldPosition;
+        for (var k = 0; k < taking.Count; k++)
         {
-            _OpenDeckCards[i].EnableDisableCards(i == _OpenDeckCards.Count - 1);
+            var cell = taking[k];
+            var delay = isSeveral ? 0.05f * k : 0f;
+            // A card still settling into the open-deck fan would fight the flight.
+            cell.KillTweens();
+            cell.SetSize(CardCell.TableSize);
+            cell.SetParent(seat.tmpCardParent);
+            cell.WorldPosition = anchor;
+            cell.IsEnabled = false;
+            cell.isButtonEnabled = false;
+            robot.player_cards.Add(cell.card);
+            if (isSeveral)
+            {
+                _OpenDeckCards.Remove(cell);
+            }
+            cell.MoveToWorld(seat.WorldPosition, RobotFlightSeconds).SetDelay(delay);
+            cell.ScaleTo(0.5f, RobotFlightSeconds).SetDelay(delay);
+            RoboTransitCard = cell;
+            After(RobotFlightSeconds, cell.Destroy);
         }
+        seat.updateCardCount();
+        Run(RoboResetCard(index));
+    }
+
+    // The views that fly to the robot: a new one for the deck's top card, the open deck from the deepest listed
+    // card up for a take of several, or the top card alone.
+    private List<CardCell> ChooseTakenViews(bool isDeckCard, out bool isSeveral)
+    {
+        isSeveral = false;
+        var views = new List<CardCell>();
+        if (isDeckCard)
+        {
+            var gs = GS.Inst;
+            var top = gs.allCards[^1];
+            gs.allCards.RemoveAt(gs.allCards.Count - 1);
+            UpdateDeckCount();
+            views.Add(NewCardCell(top, TempCardParent, CardCell.TableSize, faceUp: false));
+            return views;
+        }
+        var listed = _roboMove.openDeckCardList;
+        if (listed.Count > 1)
+        {
+            var deepest = -1;
+            foreach (var card in listed)
+            {
+                var at = _OpenDeckCards.FindIndex(c => ReferenceEquals(c.card, card));
+                if (at >= 0 && (deepest < 0 || at < deepest))
+                {
+                    deepest = at;
+                }
+            }
+            if (deepest >= 0)
+            {
+                isSeveral = true;
+                var copy = new List<CardCell>(_OpenDeckCards);
+                for (var k = deepest; k < copy.Count; k++)
+                {
+                    views.Add(copy[k]);
+                }
+                return views;
+            }
+        }
+        if (OpenCard != null)
+        {
+            views.Add(OpenCard);
+            _OpenDeckCards.Remove(OpenCard);
+        }
+        return views;
+    }
+
+    /// <summary>Timed, the lay-and-hit step: every meld the hand allows, then each card onto the first meld that takes it.</summary>
+    public IEnumerator<Wait> RoboResetCard(int index)
+    {
+        yield return Wait.Seconds(1);
+        var gs = GS.Inst;
+        var seat = _Players[index];
+        var robot = gs.roboDetails[gs.turnNumber - 1];
+
+        _roboMove.MakeAllPossible(gs.turnNumber, 3);
+        var melds = new List<List<CARD>>(_roboMove._roboList);
+        foreach (var meld in melds)
+        {
+            var views = new List<CardCell>(meld.Count);
+            foreach (var card in meld)
+            {
+                views.Add(NewRobotCardView(card, seat));
+                RemoveCardFromMainList(robot.player_cards, card.card_name);
+            }
+            Run(SpreadCardTable(index, views));
+            yield return Wait.Seconds(1.5);
+        }
+
+        // One pass over the hand in hand order; a card that only fits after a later hit is not tried again.
+        var hand = new List<CARD>(robot.player_cards);
+        foreach (var card in hand)
+        {
+            // Melds laid or grown in this loop count, so the table is read afresh for every card.
+            for (var m = 0; m < _spreadLists.Count; m++)
+            {
+                var meld = _spreadLists[m];
+                var position = RobotHitPosition(_roboMove.getList(meld), card);
+                if (position == RobotMove.NoHit || !_roboMove.isCardAvail(robot.player_cards, card))
+                {
+                    continue;
+                }
+                _roboMove.RemoveCardFromList(card);
+                _hitCard = NewRobotCardView(card, seat);
+                RemoveCardFromMainList(robot.player_cards, card.card_name);
+                Run(HitCardTable(meld[0].card, index, position));
+                yield return Wait.Seconds(1);
+                // The card has left the hand, so it goes onto one meld at most.
+                break;
+            }
+        }
+
+        Run(RobotThrowCard(index, Services.Random.Range(0.5f, 1f)));
+    }
+
+    /// <summary>
+    /// Where a robot would hit <paramref name="card"/> onto the meld whose cards lie as <paramref name="meld"/>:
+    /// "first" or "last" of a sequence, "last" of a trio, or "" for no hit. The card keeps its own value,
+    /// so an ace is never hit above a king.
+    /// </summary>
+    public string RobotHitPosition(List<CARD> meld, CARD card)
+    {
+        var move = _roboMove;
+        // The classification reorders its list; the hit test needs the meld in its laid order.
+        var laid = new List<CARD>(meld);
+        var sorted = new List<CARD>(meld);
+        var position = RobotMove.NoHit;
+        if (SpreadGroupType(sorted) is GroupType.Pure or GroupType.Impure)
+        {
+            move.ResetA14To1(laid);
+            position = move.isValidSequenceForHitCards(laid, card);
+            if (HoldsValue(laid, 1))
+            {
+                move.ResetA1To14(laid);
+                position = move.isValidSequenceForHitCards(laid, card);
+                if (position != RobotMove.NoHit)
+                {
+                    move.ResetA14To1(laid);
+                }
+            }
+        }
+        if (position == RobotMove.NoHit)
+        {
+            laid.Add(card);
+            move.ResetA14To1(laid);
+            if (move.isValidTrios(laid))
+            {
+                position = RobotMove.HitLast;
+            }
+        }
+        return position;
+    }
+
+    /// <summary>
+    /// Timed, the discard step: the robot's highest unused card goes to the open deck after <paramref name="_time"/>
+    /// seconds and the turn passes on; an empty hand ends the round instead.
+    /// </summary>
+    public IEnumerator<Wait> RobotThrowCard(int index, float _time)
+    {
+        var gs = GS.Inst;
+        var seat = _Players[index];
+        if (seat.playerDeadwood == 0)
+        {
+            Run(ShowScoreBoard(0.5f));
+            yield break;
+        }
+        var robot = gs.roboDetails[gs.turnNumber - 1];
+        var name = _roboMove.backCard(gs.turnNumber)!.card_name;
+        yield return Wait.Seconds(_time);
+
+        var at = robot.player_cards.FindIndex(c => c.card_name == name);
+        var card = robot.player_cards[at];
+        robot.player_cards.RemoveAt(at);
+        seat.updateCardCount();
+        var cell = NewCardCell(card, TempCardParent, CardCell.TableSize, faceUp: true);
+        cell.WorldPosition = seat.WorldPosition;
+        OpenCard = cell;
+        cell.MoveTo(getOpenCardTargetPos, RobotFlightSeconds, Ease.OutExpo);
+        cell.ScaleTo(0.65f, RobotFlightSeconds, Ease.OutExpo);
+        cell.IsEnabled = false;
+        cell.isButtonEnabled = true;
+        _OpenDeckCards.Add(cell);
+        Run(ReArrangeOpenDeckCards());
         gs.PlaySFX(4);
 
         gs.turnNumber += 1;
@@ -57,21 +221,24 @@ public sealed partial class PlayUI
         {
             gs.turnNumber = 0;
         }
-        yield return Wait.Seconds(Services.Random.Range(1f, 1.2f));
-        NextTurn();
+        if (seat.playerDeadwood != 0)
+        {
+            yield return Wait.Seconds(Services.Random.Range(1f, 1.2f));
+            NextTurn();
+        }
+        else
+        {
+            yield return Wait.Seconds(0.7);
+            Run(ShowScoreBoard(0f));
+        }
     }
 
-    // The first card of the highest value, so jokers (valued by their small numbers) are kept.
-    private static CARD HighestCard(List<CARD> hand)
+    // A robot's card appears at its seat, face up and too small to see, and grows as the layout places it.
+    private CardCell NewRobotCardView(CARD card, HUDPlayer seat)
     {
-        var best = hand[0];
-        foreach (var card in hand)
-        {
-            if (card.card_value > best.card_value)
-            {
-                best = card;
-            }
-        }
-        return best;
+        var cell = NewCardCell(card, TempCardParent, CardCell.TableSize, faceUp: true);
+        cell.WorldPosition = seat.WorldPosition;
+        cell.Scale = Vector2.Zero;
+        return cell;
     }
 }

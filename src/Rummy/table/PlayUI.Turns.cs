@@ -38,7 +38,7 @@ public sealed partial class PlayUI
             ShowDrawHints(false, false);
             var seat = SeatOf(gs.turnNumber);
             TurnIndication(seat);
-            RobotTakeCard(seat);
+            Run(RobotTakeCard(seat));
             return;
         }
 

@@ -160,7 +160,8 @@ public class DealTests
 
         Assert.Equal(Enumerable.Range(1, n - 1).Select(PlayUI.SeatOf), order);
         var table = run.Table;
-        Assert.Equal(n - 1, table._OpenDeckCards.Count);
+        // Each robot discarded one card; a robot may have taken some first.
+        Assert.InRange(table._OpenDeckCards.Count, 1, n - 1);
         Assert.Same(table._OpenDeckCards[^1], table.OpenCard);
         Assert.True(table.OpenCard!.isButtonEnabled);
         Assert.All(table._OpenDeckCards.SkipLast(1), c => Assert.False(c.isButtonEnabled));

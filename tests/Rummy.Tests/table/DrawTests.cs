@@ -253,8 +253,19 @@ public class DrawTests
     {
         var run = OpenAtFirstUserTurn(4);
         var table = run.Table;
+        // A well-filled open deck, so each discard pushes the fan past its limit though the robots take cards back.
+        foreach (var card in run.Gs.allCards.Take(10).ToList())
+        {
+            run.Gs.allCards.Remove(card);
+            var cell = table.NewCardCell(card, table.TempCardParent, CardCell.TableSize, faceUp: true);
+            cell.Position = table.getOpenCardTargetPos;
+            cell.Scale = new System.Numerics.Vector2(PlayUI.OpenDeckScale);
+            table._OpenDeckCards.Add(cell);
+            table.OpenCard = cell;
+        }
+        table.updateOpenCardsDeck();
         var steps = new List<float>();
-        for (var turn = 0; turn < 6; turn++)
+        for (var turn = 0; turn < 3; turn++)
         {
             table.OnGamesOptions("deck");
             run.Host.Advance(1.02);
@@ -265,7 +276,8 @@ public class DrawTests
             Assert.True(run.Host.RunUntil(() => !InputRouter.Inst.BlockAllTouches && table.State == TableState.RobotTurn, 3));
             run.Host.Advance(0.4 + 0.15 * 12);
             steps.Add(table._openDeckCardsAddFactor);
-            Assert.True(table._OpenDeckCards[^1].Position.X < 75f, "the top card lies left of the fan limit");
+            // The robot may have taken the whole open deck back by now.
+            Assert.True(table._OpenDeckCards.Count == 0 || table._OpenDeckCards[^1].Position.X < 75f, "the top card lies left of the fan limit");
             AssertWhole(run);
             Assert.True(run.RunToUserTurn());
             run.Host.Advance(0.1);

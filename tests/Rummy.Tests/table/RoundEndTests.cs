@@ -15,8 +15,12 @@ public class RoundEndTests
     {
         var run = TableRun.Open(n);
         var table = run.Table;
-        Assert.True(run.PlayUntil(() => table.State == TableState.DeckExhausted, 400));
+        run.EndRoundByEmptyDeck();
+        Assert.Equal(TableState.DeckExhausted, table.State);
         Assert.Empty(run.Gs.allCards);
+        var round = table.currentRound;
+        // The robots may have laid melds already in this round.
+        var melds = table._Players.Select(p => p.meldsScore).ToArray();
         table._openDeckCardsAddFactor = 12f;
 
         Assert.Equal(PlayUI.DeckEmptyMessage, Toasts.Shown[^1]);
@@ -25,7 +29,7 @@ public class RoundEndTests
         // One frame into its flight from the middle of the table towards the coin layer.
         Assert.InRange(System.Numerics.Vector2.Distance(PlayUI.TableCentre, label.WorldPosition), 0f, 10f);
         Assert.True(InputRouter.Inst.BlockAllTouches);
-        Assert.All(table._Players, p => Assert.Equal(0, p.roundScoresList[0]));
+        Assert.All(table._Players, p => Assert.Equal(0, p.roundScoresList[round - 1]));
 
         run.Host.Advance(1.99);
         Assert.Equal(TableState.DeckExhausted, table.State);
@@ -37,11 +41,11 @@ public class RoundEndTests
             var seat = table._Players[position];
             if (!PlayUI.IsSeatInPlay(position))
             {
-                Assert.Equal(0, seat.roundScoresList[0]);
+                Assert.Equal(0, seat.roundScoresList[round - 1]);
                 continue;
             }
             var hand = seat.isLocalPlayer ? table.UserCards.Select(c => c.card).ToList() : seat.Robot!.player_cards;
-            Assert.Equal(-PlayUI.DeadwoodPoints(hand), seat.roundScoresList[0]);
+            Assert.Equal(melds[position] - PlayUI.DeadwoodPoints(hand), seat.roundScoresList[round - 1]);
         }
         Assert.Equal(0, ScoreUI.Inst!.OpenCount);
         Assert.True(InputRouter.Inst.BlockAllTouches);
@@ -122,6 +126,8 @@ public class RoundEndTests
             Assert.Equal(r + 1, table.currentRound);
             run.SetUserHand(CardText.Parse(round.UserHand));
             run.Gs.roboDetails[0].player_cards = CardText.Parse(round.RobotHand);
+            // Whatever the robot laid before the user's turn is taken back, so the round scores only the fixture.
+            table._Players[2].updateMeldsScore(-table._Players[2].meldsScore);
             table.CalculateScore(0, CardText.Parse(round.UserMeld));
             if (round.RobotMeld.Length > 0)
             {

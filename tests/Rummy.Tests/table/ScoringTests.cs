@@ -52,12 +52,14 @@ public class ScoringTests
         var run = TableRun.Open(4);
         Assert.True(run.RunToUserTurn());
         var table = run.Table;
+        // The robots may have laid melds of their own before the user's turn.
+        var before = table._Players.Select(p => p.meldsScore).ToArray();
 
         table.CalculateScore(3, CardText.Parse("10L 11L 12L 13L"));
         table.removeRemainingCardsPoints(table._Players[3], CardText.Parse("13K 5C jj2 1F"));
 
-        Assert.Equal(-5, table._Players[3].meldsScore);
-        Assert.Equal("Meld P. : -5", table._Players[3].playerData.meldScore.Text);
-        Assert.All(table._Players.Take(3), p => Assert.Equal(0, p.meldsScore));
+        Assert.Equal(before[3] - 5, table._Players[3].meldsScore);
+        Assert.Equal("Meld P. : " + (before[3] - 5), table._Players[3].playerData.meldScore.Text);
+        Assert.Equal(before.Take(3), table._Players.Take(3).Select(p => p.meldsScore));
     }
 }

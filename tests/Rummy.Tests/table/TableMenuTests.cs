@@ -48,7 +48,9 @@ public class TableMenuTests
     {
         var run = TableRun.Open(4);
         var table = run.Table;
-        Assert.True(run.PlayUntil(() => table.State == TableState.DeckExhausted, 400));
+        run.EndRoundByEmptyDeck();
+        Assert.Equal(TableState.DeckExhausted, table.State);
+        var round = table.currentRound;
         Assert.True(InputRouter.Inst.BlockAllTouches);
 
         table.OnPlayingOptionClick("back");
@@ -63,8 +65,8 @@ public class TableMenuTests
         run.Host.Advance(10);
         // The empty-deck wait was stopped: the round was never scored and no new one began.
         Assert.Equal(TableState.DeckExhausted, table.State);
-        Assert.Equal(0, table._Players[0].roundScoresList[0]);
-        Assert.Equal(1, table.currentRound);
+        Assert.Equal(0, table._Players[0].roundScoresList[round - 1]);
+        Assert.Equal(round, table.currentRound);
         Assert.Equal(GameApp.DashboardScene, SceneManager.Inst.CurrentName);
     }
 
@@ -130,35 +132,5 @@ public class TableMenuTests
         run.Host.Tap(card);
         Assert.False(card.isCardUp);
         Assert.Empty(table._tmpGrpList);
-    }
-
-    [Fact]
-    public void A_robot_turn_draws_discards_its_highest_card_and_hands_the_turn_on()
-    {
-        var run = TableRun.Open(3);
-        var table = run.Table;
-        Assert.True(run.RunToUserTurn());
-        var robot = run.Gs.roboDetails[0];
-        var deck = run.Gs.allCards.Count;
-        var top = run.Gs.allCards[^1];
-        var hand = robot.player_cards.Append(top).ToList();
-        var highest = hand.First(c => c.card_value == hand.Max(h => h.card_value));
-
-        run.PassUserTurn();
-        var start = run.Host.Time;
-        Assert.Equal(TableState.RobotTurn, table.State);
-        Assert.Equal(deck - 1, run.Gs.allCards.Count);
-        Assert.Contains(top, robot.player_cards);
-        Assert.Equal(1, run.Gs.turnNumber);
-
-        Assert.True(run.Host.RunUntil(() => table.OpenCard != null, 2));
-        Assert.Equal(0.6, run.Host.Time - start, 1);
-        Assert.Same(highest, table.OpenCard!.card);
-        Assert.DoesNotContain(highest, robot.player_cards);
-        Assert.Equal(2, run.Gs.turnNumber);
-        var discardAt = run.Host.Time;
-
-        Assert.True(run.Host.RunUntil(() => table._Players[2].turnIndicator.Active, 3));
-        Assert.InRange(run.Host.Time - discardAt, 1.0, 1.2 + 1.0 / 30);
     }
 }
