@@ -41,6 +41,7 @@ public class WholeGameTests
         var gameOver = run.Host.RunUntil(() =>
         {
             var table = run.Table;
+            run.PressNextRoundWhenOffered();
             if (table.State == TableState.UserTurn)
             {
                 if (userDraws)

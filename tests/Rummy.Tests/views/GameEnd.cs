@@ -22,6 +22,8 @@ public static class GameEnd
         {
             if (PlayUI.IsSeatInPlay(position))
             {
+                // Robots may already have laid melds before the user's first turn; the round's score is the one given.
+                run.Table._Players[position].meldsScore = 0;
                 run.Table._Players[position].updateMeldsScore(scores[position]);
             }
         }
