@@ -33,6 +33,12 @@ public sealed class CommandLine
     /// <summary>Ends the first round at once to show the score board, its countdown or the win screen.</summary>
     public string? Show;
 
+    /// <summary>A file of scripted mouse and key steps that stands in for the hardware (for tests).</summary>
+    public string? InputScript;
+
+    /// <summary>Game seconds run per real second.</summary>
+    public double Speed = 1;
+
     public const string Usage =
         """
         Vastoria Rummy: rummy against computer players, for virtual chips.
@@ -51,6 +57,8 @@ public sealed class CommandLine
                                   alert:leaderboard, alert:freespin, alert:signin, or
                                   command:NAME (a dashboard button, e.g. command:playNow)
           --scene Playing         skip the splash and sit down at a 4-seat table with a 500 stake
+          --table PLAYERS         skip the splash and sit down at once at a table of 2, 3 or 4 with
+                                  robots in the other seats; --stake S sets its stake (default 500)
           --cloud-dir DIR         keep the game-services cloud saves in DIR (default: cloud/ in the
                                   data folder); two data folders sharing DIR act as two devices
           --ads-fail              make every ad load fail, to watch the fallbacks
@@ -58,16 +66,20 @@ public sealed class CommandLine
           --simulate N            play N whole games headless on the virtual clock, checking the
                                   table's invariants, and print a line per game and a summary
           --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
-          --stake S               with --simulate: the stake (default 500)
+          --stake S               with --simulate or --table: the stake (default 500)
           --bench-frames N        time N frames at a full table of 4 against a bare Raylib loop and
                                   print median and 99th-percentile ms per frame and bytes allocated
           --show WHAT             sit down as --scene Playing does and end the first round as the
                                   fourth of a game: scoreboard (next round), countdown (the result
                                   is declared) or win (the win screen, about 10 s after the countdown)
+          --input-script FILE     drive the mouse and keys from FILE instead of the hardware
+          --speed X               run X game seconds per real second (default 1)
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
-        Keys: Escape goes back, F11 switches full screen.
+        Keys at the table: D draws from the deck, S spreads the lifted cards, R and C sort by
+        rank and by colour, U returns taken cards, N or Enter starts the next round.
+        F1 shows the keys, Escape goes back, F11 switches full screen.
         """;
 
     public static CommandLine Parse(string[] args)
@@ -154,6 +166,36 @@ public sealed class CommandLine
                         else
                         {
                             cl.Error = "--scene knows only 'Playing', not '" + scene + "'";
+                        }
+                    }
+                    break;
+                case "--table":
+                    var seats = PositiveInt(Value(args, ref i, cl), "--table", cl);
+                    if (cl.Error == null && seats is < 2 or > 4)
+                    {
+                        cl.Error = "--table needs 2, 3 or 4 players";
+                    }
+                    cl.Players = seats;
+                    cl.Scene = "Playing";
+                    break;
+                case "--input-script":
+                    cl.InputScript = Value(args, ref i, cl);
+                    if (cl.InputScript != null && !File.Exists(cl.InputScript))
+                    {
+                        cl.Error = "--input-script cannot find '" + cl.InputScript + "'";
+                    }
+                    break;
+                case "--speed":
+                    var speed = Value(args, ref i, cl);
+                    if (speed != null)
+                    {
+                        if (double.TryParse(speed, NumberStyles.Float, CultureInfo.InvariantCulture, out var sp) && sp > 0 && sp <= 20)
+                        {
+                            cl.Speed = sp;
+                        }
+                        else
+                        {
+                            cl.Error = "--speed needs a number above 0 and at most 20, not '" + speed + "'";
                         }
                     }
                     break;

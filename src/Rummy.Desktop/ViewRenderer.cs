@@ -18,6 +18,11 @@ public sealed class ViewRenderer
 
     public IArt Art => _art;
 
+    /// <summary>The view under the resting pointer; it is drawn a little brighter.</summary>
+    public View? Hovered;
+
+    private static readonly Color HoverLight = new(255, 255, 255, 34);
+
     public void Draw(View root) => DrawView(root, Matrix3x2.Identity, 1f);
 
     private void DrawView(View view, Matrix3x2 parent, float parentOpacity)
@@ -56,6 +61,30 @@ public sealed class ViewRenderer
         {
             DrawView(children[i], m, opacity);
         }
+        if (ReferenceEquals(view, Hovered))
+        {
+            DrawHoverLight(view, m);
+        }
+    }
+
+    // A pale wash over the view's own rectangle, drawn after its children so the whole control lights up.
+    private static void DrawHoverLight(View view, Matrix3x2 m)
+    {
+        Decompose(m, out var pos, out var scale, out var rotation, out _);
+        var size = view.Size * scale;
+        if (size.X <= 0f || size.Y <= 0f)
+        {
+            return;
+        }
+        var origin = view.Pivot * size;
+        if (MathF.Abs(rotation) < 0.01f)
+        {
+            var box = new Rectangle(pos.X - origin.X, pos.Y - origin.Y, size.X, size.Y);
+            var roundness = Math.Clamp(Math.Min(18f * scale.Y, size.Y / 2f) * 2f / Math.Min(size.X, size.Y), 0f, 1f);
+            Raylib.DrawRectangleRounded(box, roundness, 8, HoverLight);
+            return;
+        }
+        Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, HoverLight);
     }
 
     /// <summary>Position, scales, rotation (degrees) and mirroring of a world matrix.</summary>

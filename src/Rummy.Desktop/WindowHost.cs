@@ -18,6 +18,12 @@ public sealed class WindowHost : GameHost
     private Letterbox _box;
     private bool _mouseDown;
     private Vector2 _lastMouse;
+    private InputScript? _script;
+    private MouseCursor _cursor = MouseCursor.Default;
+
+    // The table's shortcut keys, looked up once so a frame only compares them.
+    private static readonly KeyboardKey[][] ShortcutKeys = Array.ConvertAll(
+        Rummy.Views.TableShortcuts.All, s => Array.ConvertAll(s.Keys, k => Enum.Parse<KeyboardKey>(k)));
 
     public static int Run(CommandLine cl)
     {
@@ -59,10 +65,15 @@ public sealed class WindowHost : GameHost
         }
         if (cl.Scene == GameApp.PlayingScene || bench != null)
         {
-            gs.totalPlayer = 4;
-            gs.boot_amount = 500;
+            gs.totalPlayer = bench != null ? 4 : cl.Players ?? 4;
+            gs.boot_amount = bench != null ? 500 : cl.Stake;
             gs.LoadPlayScene();
         }
+        if (cl.InputScript != null)
+        {
+            _script = InputScript.Load(cl.InputScript, () => _box);
+        }
+        var speed = bench != null ? 1f : (float)cl.Speed;
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
         AdDemo.Start(cl);
         Rummy.Views.ScorePreview.Schedule(cl.Show);
@@ -71,9 +82,10 @@ public sealed class WindowHost : GameHost
         var dashboardDrawn = false;
         while (!Raylib.WindowShouldClose())
         {
-            var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f) * speed;
             bench?.BeginFrame();
             _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _script?.Step();
             ReadInput();
             Frame(dt);
             (_art as ShippedArt)?.WarmUp(2);
@@ -88,6 +100,18 @@ public sealed class WindowHost : GameHost
             {
                 Raylib.EndDrawing();
                 bench.Report(Root, _art);
+                break;
+            }
+            if (_script?.Shot is { } scripted)
+            {
+                _script.Shot = null;
+                Screenshot.Write(scripted);
+            }
+            if (_script?.ExitCode is { } scriptExit)
+            {
+                Log.Line("Input script finished with " + scriptExit.ToString(CultureInfo.InvariantCulture));
+                exitCode = scriptExit;
+                Raylib.EndDrawing();
                 break;
             }
             if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)
@@ -125,11 +149,13 @@ public sealed class WindowHost : GameHost
         Raylib.EndScissorMode();
     }
 
+    // The real mouse and keys, or the input script standing in for them; either way the same path follows.
     private void ReadInput()
     {
         var now = Scheduler.Now;
-        var mouse = _box.ScreenToTable(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var script = _script;
+        var mouse = _box.ScreenToTable(script != null ? script.Mouse : Raylib.GetMousePosition());
+        if (script != null ? script.Pressed : (bool)Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             _mouseDown = true;
             Input.PointerDown(mouse, now);
@@ -138,24 +164,74 @@ public sealed class WindowHost : GameHost
         {
             Input.PointerMove(mouse, now);
         }
-        if (_mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (_mouseDown && (script != null ? script.Released : (bool)Raylib.IsMouseButtonReleased(MouseButton.Left)))
         {
             _mouseDown = false;
             Input.PointerUp(mouse, now);
         }
         _lastMouse = mouse;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        ShowHover(mouse);
+        if (KeyPressed(KeyboardKey.Escape))
         {
             Input.BackPressed();
         }
+        ReadShortcuts();
         ReadTyping();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (KeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
         }
         if (Raylib.IsFileDropped())
         {
             DesktopServices.FilesDropped();
+        }
+    }
+
+    private bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || (_script != null && _script.Key == key);
+
+    // Lights what the pointer rests on and shows the hand cursor over anything clickable; nothing while a press is held.
+    private void ShowHover(Vector2 mouse)
+    {
+        if (_mouseDown)
+        {
+            _renderer.Hovered = null;
+        }
+        else
+        {
+            Input.PointerHover(mouse);
+            _renderer.Hovered = Input.Hovered;
+        }
+        var cursor = _renderer.Hovered != null ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (cursor != _cursor)
+        {
+            _cursor = cursor;
+            Raylib.SetMouseCursor(cursor);
+        }
+    }
+
+    // Shortcuts are read before typing, so a key that ends a text edit does not also press a control.
+    private void ReadShortcuts()
+    {
+        if (Input.TextFocus != null)
+        {
+            return;
+        }
+        if (KeyPressed(KeyboardKey.F1))
+        {
+            Rummy.Views.ShortcutHelp.Toggle(Overlay);
+            return;
+        }
+        var all = Rummy.Views.TableShortcuts.All;
+        for (var i = 0; i < all.Length; i++)
+        {
+            var keys = ShortcutKeys[i];
+            for (var k = 0; k < keys.Length; k++)
+            {
+                if (KeyPressed(keys[k]))
+                {
+                    Rummy.Views.TableShortcuts.Press(Root, all[i]);
+                }
+            }
         }
     }
 

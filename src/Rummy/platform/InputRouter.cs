@@ -178,6 +178,30 @@ public sealed class InputRouter
 
     private static bool IsAlive(View? view) => view != null && !view.IsDestroyed;
 
+    /// <summary>The clickable view under the resting pointer, for hover feedback; null when none.</summary>
+    public View? Hovered { get; private set; }
+
+    /// <summary>
+    /// Where the pointer rests now. The hovered view is the first view up from the topmost hit that would
+    /// take a press, so a card's picture or a button's label hover as the card or the button.
+    /// </summary>
+    public void PointerHover(Vector2 at)
+    {
+        Hovered = null;
+        if (BlockAllTouches)
+        {
+            return;
+        }
+        for (var v = HitTest(at); v != null; v = v.Parent)
+        {
+            if (v.Interactable && v.IsClickable)
+            {
+                Hovered = v;
+                return;
+            }
+        }
+    }
+
     /// <summary>The back key (Escape): the newest handler that takes it, else the scene.</summary>
     public void BackPressed()
     {

@@ -28,6 +28,8 @@ public sealed partial class CardCell
 
     public override bool OnPointerDown(PointerEvent e) => _isEnabled;
 
+    public override bool IsClickable => _isEnabled;
+
     /// <summary>A tap in the user's turn: lift into or lower out of the selection; a double tap or a tap over the open deck discards.</summary>
     public override bool OnPointerUp(PointerEvent e)
     {

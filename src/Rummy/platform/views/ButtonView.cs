@@ -21,6 +21,8 @@ public class ButtonView : View
 
     public bool IsPressed { get; private set; }
 
+    public override bool IsClickable => Enabled;
+
     public override bool OnPointerDown(PointerEvent e)
     {
         if (!Enabled)

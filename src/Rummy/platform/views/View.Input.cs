@@ -7,6 +7,9 @@ public readonly record struct PointerEvent(Vector2 Position, Vector2 Delta, doub
 
 public partial class View
 {
+    /// <summary>Whether a press here would do something now; the pointer's hover feedback shows only on these.</summary>
+    public virtual bool IsClickable => false;
+
     /// <summary>The pointer went down on this view; return true to take the press (and a later tap or drag).</summary>
     public virtual bool OnPointerDown(PointerEvent e) => false;
 

@@ -1,0 +1,336 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Rummy.Platform;
+using Rummy.Table;
+using Rummy.Views;
+
+namespace Rummy.Desktop;
+
+/// <summary>
+/// A small script that drives the window's mouse and keys, for tests that play through the real input path.
+/// Each frame it says where the pointer is, whether the button went down or up and which key was pressed;
+/// the window host reads that instead of the hardware, so every press goes through the same code.
+/// </summary>
+/// <remarks>
+/// Lines: <c>wait SECONDS</c>, <c>click NAME</c>, <c>click-card N</c>, <c>drag NAME NAME</c>, <c>drag-card N M</c>,
+/// <c>move NAME</c>, <c>key KEY</c>, <c>until WHAT... [SECONDS]</c>, <c>shot FILE</c>, <c>log TEXT</c>,
+/// <c>repeat [N]</c> … <c>break-if WHAT...</c> … <c>end</c>, <c>quit</c>. WHAT is a table state, a scene
+/// name or <c>view:NAME</c> (a view of that name is shown). Times are game seconds.
+/// </remarks>
+public sealed class InputScript
+{
+    private readonly List<(int Line, string[] Words)> _lines;
+    private readonly IEnumerator<int> _run;
+    private readonly Func<Letterbox> _box;
+
+    /// <summary>Where the scripted pointer is, in window pixels.</summary>
+    public Vector2 Mouse { get; private set; }
+    public bool Pressed { get; private set; }
+    public bool Released { get; private set; }
+    public KeyboardKey Key { get; private set; }
+
+    /// <summary>A screenshot to write after this frame is drawn, or null.</summary>
+    public string? Shot { get; set; }
+
+    /// <summary>Set when the script has finished: 0 when it ran to its end, 3 when a step failed.</summary>
+    public int? ExitCode { get; private set; }
+
+    private InputScript(List<(int, string[])> lines, Func<Letterbox> box)
+    {
+        _lines = lines;
+        _box = box;
+        _run = Run();
+    }
+
+    public static InputScript Load(string file, Func<Letterbox> box)
+    {
+        var lines = new List<(int, string[])>();
+        var n = 0;
+        foreach (var raw in File.ReadAllLines(file))
+        {
+            n++;
+            var text = raw.Trim();
+            if (text.Length == 0 || text.StartsWith('#'))
+            {
+                continue;
+            }
+            lines.Add((n, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        return new InputScript(lines, box);
+    }
+
+    /// <summary>Runs the script up to its next frame; call once per frame before the input is read.</summary>
+    public void Step()
+    {
+        Pressed = false;
+        Released = false;
+        Key = KeyboardKey.Null;
+        if (ExitCode == null && !_run.MoveNext())
+        {
+            ExitCode ??= 0;
+        }
+    }
+
+    private static double Now => Scheduler.Inst.Now;
+
+    private IEnumerator<int> Run()
+    {
+        var loops = new Stack<(int Start, int Left)>();
+        for (var pc = 0; pc < _lines.Count; pc++)
+        {
+            var (line, w) = _lines[pc];
+            var arg = w.Length > 1 ? w[1] : "";
+            switch (w[0])
+            {
+                case "wait":
+                    var until = Now + Number(arg);
+                    while (Now < until)
+                    {
+                        yield return 0;
+                    }
+                    break;
+                case "move":
+                case "click":
+                    var at = CentreOf(FindShown(arg));
+                    if (at == null)
+                    {
+                        Fail(line, "no shown view named '" + arg + "'");
+                        yield break;
+                    }
+                    Log.Line("script: " + w[0] + " " + arg);
+                    foreach (var f in w[0] == "click" ? Click(at.Value) : MoveTo(at.Value))
+                    {
+                        yield return f;
+                    }
+                    break;
+                case "click-card":
+                    var card = HandCard(arg);
+                    if (card == null)
+                    {
+                        Fail(line, "no hand card " + arg);
+                        yield break;
+                    }
+                    Log.Line("script: click-card " + arg);
+                    foreach (var f in Click(CentreOf(card)!.Value))
+                    {
+                        yield return f;
+                    }
+                    break;
+                case "drag":
+                case "drag-card":
+                    var from = w[0] == "drag" ? CentreOf(FindShown(arg)) : CentreOf(HandCard(arg));
+                    var to = w.Length > 2 ? (w[0] == "drag" ? CentreOf(FindShown(w[2])) : CentreOf(HandCard(w[2]))) : null;
+                    if (from == null || to == null)
+                    {
+                        Fail(line, "cannot find both ends of the drag");
+                        yield break;
+                    }
+                    Log.Line("script: " + string.Join(' ', w));
+                    foreach (var f in Drag(from.Value, to.Value))
+                    {
+                        yield return f;
+                    }
+                    break;
+                case "key":
+                    if (!Enum.TryParse<KeyboardKey>(arg, true, out var key) || key == KeyboardKey.Null)
+                    {
+                        Fail(line, "unknown key '" + arg + "'");
+                        yield break;
+                    }
+                    Log.Line("script: key " + arg);
+                    Key = key;
+                    yield return 0;
+                    break;
+                case "until":
+                    var (what, timeout) = Conditions(w);
+                    var limit = Now + timeout;
+                    while (!AnyHolds(what))
+                    {
+                        if (Now > limit)
+                        {
+                            Fail(line, "still waiting for " + string.Join(" or ", what) + " after " + timeout + " s (table: " + (PlayUI.Inst?.State.ToString() ?? "none") + ", scene: " + SceneManager.Inst.CurrentName + ")");
+                            yield break;
+                        }
+                        yield return 0;
+                    }
+                    Log.Line("script: reached " + Holding(what));
+                    break;
+                case "shot":
+                    Shot = arg;
+                    yield return 0;
+                    break;
+                case "log":
+                    Log.Line("script: " + string.Join(' ', w, 1, w.Length - 1));
+                    break;
+                case "repeat":
+                    loops.Push((pc, w.Length > 1 ? (int)Number(arg) : 1000));
+                    break;
+                case "break-if":
+                case "end":
+                    if (loops.Count == 0)
+                    {
+                        Fail(line, w[0] + " outside a repeat");
+                        yield break;
+                    }
+                    if (w[0] == "end")
+                    {
+                        var (start, left) = loops.Pop();
+                        if (left > 1)
+                        {
+                            loops.Push((start, left - 1));
+                            pc = start;
+                        }
+                        // One frame per pass, so a loop that finds nothing to do still lets the game run.
+                        yield return 0;
+                    }
+                    else if (AnyHolds(w[1..]))
+                    {
+                        Log.Line("script: leaving the loop at " + Holding(w[1..]));
+                        loops.Pop();
+                        pc = EndOf(pc);
+                    }
+                    break;
+                case "quit":
+                    yield break;
+                default:
+                    Fail(line, "unknown command '" + w[0] + "'");
+                    yield break;
+            }
+        }
+    }
+
+    private void Fail(int line, string why)
+    {
+        Log.Line("input script line " + line + ": " + why);
+        ExitCode = 3;
+    }
+
+    private static double Number(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    private static (string[] What, double Timeout) Conditions(string[] w)
+    {
+        var last = w[^1];
+        return double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && w.Length > 2
+            ? (w[1..^1], t)
+            : (w[1..], 120);
+    }
+
+    // The index of the "end" that closes the loop holding line pc.
+    private int EndOf(int pc)
+    {
+        var depth = 0;
+        for (var i = pc + 1; i < _lines.Count; i++)
+        {
+            var word = _lines[i].Words[0];
+            if (word == "repeat")
+            {
+                depth++;
+            }
+            else if (word == "end" && depth-- == 0)
+            {
+                return i;
+            }
+        }
+        return _lines.Count;
+    }
+
+    private static bool AnyHolds(string[] what) => Holding(what) != null;
+
+    private static string? Holding(string[] what)
+    {
+        var table = PlayUI.Inst;
+        foreach (var w in what)
+        {
+            var holds = w.StartsWith("view:", StringComparison.Ordinal)
+                ? FindShown(w[5..]) != null
+                : SceneManager.Inst.CurrentName == w || (table != null && SceneManager.Inst.CurrentName == Rummy.App.GameApp.PlayingScene && table.State.ToString() == w);
+            if (holds)
+            {
+                return w;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The first view of that name that is shown, depth first in drawing order.</summary>
+    private static View? FindShown(string name) => Find(GameHostRoot(), name);
+
+    private static View GameHostRoot()
+    {
+        var v = SceneManager.Inst.Root;
+        while (v.Parent != null)
+        {
+            v = v.Parent;
+        }
+        return v;
+    }
+
+    private static View? Find(View view, string name)
+    {
+        if (!view.Active || view.IsDestroyed || view.Opacity <= 0.01f)
+        {
+            return null;
+        }
+        if (view.Name == name)
+        {
+            return view;
+        }
+        foreach (var child in view.Children)
+        {
+            if (Find(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The N-th card of the user's hand from the left.</summary>
+    private static View? HandCard(string index)
+    {
+        var table = PlayUI.Inst;
+        if (table == null || !int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            return null;
+        }
+        var cards = table._Players[0].playerCardList.OrderBy(c => c.WorldPosition.X).ToList();
+        return n < cards.Count ? cards[n] : null;
+    }
+
+    private Vector2? CentreOf(View? view) =>
+        view == null ? null : _box().TableToScreen(view.LocalToWorld(view.LocalTopLeft + view.Size / 2f));
+
+    private IEnumerable<int> MoveTo(Vector2 at)
+    {
+        Mouse = at;
+        yield return 0;
+    }
+
+    private IEnumerable<int> Click(Vector2 at)
+    {
+        Mouse = at;
+        yield return 0;
+        Pressed = true;
+        yield return 0;
+        Released = true;
+        yield return 0;
+    }
+
+    private IEnumerable<int> Drag(Vector2 from, Vector2 to)
+    {
+        Mouse = from;
+        yield return 0;
+        Pressed = true;
+        yield return 0;
+        const int steps = 8;
+        for (var i = 1; i <= steps; i++)
+        {
+            Mouse = Vector2.Lerp(from, to, i / (float)steps);
+            yield return 0;
+        }
+        Released = true;
+        yield return 0;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Rummy.Platform;
+
+namespace Rummy.Views;
+
+/// <summary>The keyboard help over everything: the table's shortcuts and the window's own keys. F1, Escape or a click closes it.</summary>
+public sealed class ShortcutHelp : View
+{
+    public static ShortcutHelp? Inst;
+
+    private const float RowHeight = 40f;
+    private readonly Func<bool> _back;
+
+    private ShortcutHelp() : base("ShortcutHelp")
+    {
+        Size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
+        Pivot = Vector2.Zero;
+        // The dimming backdrop takes every click, so nothing behind the help is pressed by accident.
+        var backdrop = Add(new ButtonView("ShortcutHelpClose", Close) { Size = Size, Pivot = Vector2.Zero });
+        backdrop.Add(new RectView(new ColorF(0f, 0f, 0f, 0.6f), "ShortcutHelpDim") { Size = Size, Pivot = Vector2.Zero });
+        var rows = TableShortcuts.All.Length + TableShortcuts.WindowKeys.Length;
+        var panel = Add(Ui.PanelRect("ShortcutHelpPanel", new Vector2(560f, 130f + rows * RowHeight)));
+        panel.Position = Size / 2f;
+        var top = -panel.Size.Y / 2f;
+        panel.Add(Ui.Label("ShortcutHelpTitle", "Keyboard", 34f, new Vector2(480f, 48f))).Position = new Vector2(0f, top + 44f);
+        var y = top + 100f;
+        foreach (var s in TableShortcuts.All)
+        {
+            AddRow(panel, string.Join(" / ", s.Keys), s.Label, y);
+            y += RowHeight;
+        }
+        foreach (var (key, label) in TableShortcuts.WindowKeys)
+        {
+            AddRow(panel, key, label, y);
+            y += RowHeight;
+        }
+        _back = () =>
+        {
+            Close();
+            return true;
+        };
+    }
+
+    public static bool IsOpen => Inst is { IsDestroyed: false };
+
+    /// <summary>Opens the help over <paramref name="overlay"/>, or closes it when it is open.</summary>
+    public static void Toggle(View overlay)
+    {
+        if (IsOpen)
+        {
+            Inst!.Close();
+            return;
+        }
+        Inst = overlay.Add(new ShortcutHelp());
+        InputRouter.Inst.BackHandlers.Add(Inst._back);
+        Log.Line("Keyboard help shown");
+    }
+
+    public void Close()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        InputRouter.Inst.BackHandlers.Remove(_back);
+        Destroy();
+        if (ReferenceEquals(Inst, this))
+        {
+            Inst = null;
+        }
+    }
+
+    private static void AddRow(View panel, string key, string label, float y)
+    {
+        var plate = panel.Add(new RectView(Ui.Gold, "ShortcutKey") { Size = new Vector2(120f, 32f), Position = new Vector2(-180f, y), CornerRadius = 8f });
+        plate.Add(new TextView(key, 20f, "ShortcutKeyText") { Size = plate.Size, Color = Ui.Wood, Bold = true });
+        panel.Add(new TextView(label, 22f, "ShortcutLabel")
+        {
+            Size = new Vector2(330f, 32f),
+            Position = new Vector2(75f, y),
+            Align = TextAlign.Left,
+            Color = Ui.Cream,
+        });
+    }
+}
