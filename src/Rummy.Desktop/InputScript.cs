@@ -13,8 +13,8 @@ namespace Rummy.Desktop;
 /// the window host reads that instead of the hardware, so every press goes through the same code.
 /// </summary>
 /// <remarks>
-/// Lines: <c>wait SECONDS</c>, <c>click NAME</c>, <c>click-card N</c>, <c>drag NAME NAME</c>, <c>drag-card N M</c>,
-/// <c>move NAME</c>, <c>key KEY</c>, <c>until WHAT... [SECONDS]</c>, <c>shot FILE</c>, <c>log TEXT</c>,
+/// Lines: <c>wait SECONDS</c>, <c>click NAME</c>, <c>click-card N</c>, <c>double-click-card N</c>, <c>drag NAME NAME</c>, <c>drag-card N M</c>,
+/// <c>move NAME</c>, <c>key KEY</c>, <c>until WHAT... [SECONDS]</c>, <c>shot FILE</c>, <c>watch WHAT FILE</c> (a shot the first time WHAT holds), <c>log TEXT</c>,
 /// <c>repeat [N]</c> … <c>break-if WHAT...</c> … <c>end</c>, <c>quit</c>. WHAT is a table state, a scene
 /// name or <c>view:NAME</c> (a view of that name is shown). Times are game seconds.
 /// </remarks>
@@ -70,9 +70,27 @@ public sealed class InputScript
         {
             ExitCode ??= 0;
         }
+        CheckWatches();
     }
 
     private static double Now => Scheduler.Inst.Now;
+
+    // Screenshots waiting for their moment: the first frame their condition holds.
+    private readonly List<(string What, string File)> _watches = new();
+
+    private void CheckWatches()
+    {
+        for (var i = 0; i < _watches.Count; i++)
+        {
+            if (Shot == null && AnyHolds(new[] { _watches[i].What }))
+            {
+                Log.Line("script: saw " + _watches[i].What);
+                Shot = _watches[i].File;
+                _watches.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     private IEnumerator<int> Run()
     {
@@ -105,16 +123,25 @@ public sealed class InputScript
                     }
                     break;
                 case "click-card":
+                case "double-click-card":
                     var card = HandCard(arg);
                     if (card == null)
                     {
                         Fail(line, "no hand card " + arg);
                         yield break;
                     }
-                    Log.Line("script: click-card " + arg);
+                    Log.Line("script: " + w[0] + " " + arg);
                     foreach (var f in Click(CentreOf(card)!.Value))
                     {
                         yield return f;
+                    }
+                    if (w[0] == "double-click-card")
+                    {
+                        // The second press follows on the next frames, well inside the double-tap time.
+                        Pressed = true;
+                        yield return 0;
+                        Released = true;
+                        yield return 0;
                     }
                     break;
                 case "drag":
@@ -159,6 +186,9 @@ public sealed class InputScript
                 case "shot":
                     Shot = arg;
                     yield return 0;
+                    break;
+                case "watch":
+                    _watches.Add((arg, w.Length > 2 ? w[2] : arg + ".png"));
                     break;
                 case "log":
                     Log.Line("script: " + string.Join(' ', w, 1, w.Length - 1));

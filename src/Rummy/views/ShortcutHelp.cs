@@ -19,7 +19,7 @@ public sealed class ShortcutHelp : View
         var backdrop = Add(new ButtonView("ShortcutHelpClose", Close) { Size = Size, Pivot = Vector2.Zero });
         backdrop.Add(new RectView(new ColorF(0f, 0f, 0f, 0.6f), "ShortcutHelpDim") { Size = Size, Pivot = Vector2.Zero });
         var rows = TableShortcuts.All.Length + TableShortcuts.WindowKeys.Length;
-        var panel = Add(Ui.PanelRect("ShortcutHelpPanel", new Vector2(560f, 130f + rows * RowHeight)));
+        var panel = Add(Ui.PanelRect("ShortcutHelpPanel", new Vector2(560f, 150f + rows * RowHeight)));
         panel.Position = Size / 2f;
         var top = -panel.Size.Y / 2f;
         panel.Add(Ui.Label("ShortcutHelpTitle", "Keyboard", 34f, new Vector2(480f, 48f))).Position = new Vector2(0f, top + 44f);

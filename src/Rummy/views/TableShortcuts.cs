@@ -42,6 +42,7 @@ public static class TableShortcuts
         {
             if (Find(root, name) is { } button && IsReachable(input, button))
             {
+                Log.Line("Shortcut " + shortcut.Keys[0] + " pressed " + name);
                 button.Clicked?.Invoke();
                 return true;
             }
