@@ -330,7 +330,7 @@ public sealed class InputScript
     }
 
     private Vector2? CentreOf(View? view) =>
-        view == null ? null : _box().TableToScreen(view.LocalToWorld(view.LocalTopLeft + view.Size / 2f));
+        view == null ? null : _box().TableToScreen(view.WorldCenter);
 
     private IEnumerable<int> MoveTo(Vector2 at)
     {

@@ -79,7 +79,7 @@ public static class TableShortcuts
         {
             return false;
         }
-        for (var v = input.HitTest(button.LocalToWorld(button.LocalTopLeft + button.Size / 2f)); v != null; v = v.Parent)
+        for (var v = input.HitTest(button.WorldCenter); v != null; v = v.Parent)
         {
             if (ReferenceEquals(v, button))
             {
