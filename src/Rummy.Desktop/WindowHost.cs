@@ -245,14 +245,14 @@ public sealed class WindowHost : GameHost
                 Input.TypeText(char.ConvertFromUtf32(c));
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (KeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
-            if (!Input.TextBackspace() && Raylib.IsKeyPressed(KeyboardKey.Backspace))
+            if (!Input.TextBackspace() && KeyPressed(KeyboardKey.Backspace))
             {
                 Input.BackPressed();
             }
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (KeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
         {
             Input.TextEnter();
         }

@@ -46,9 +46,9 @@ public sealed class ShortcutHelp : View
     /// <summary>Opens the help over <paramref name="overlay"/>, or closes it when it is open.</summary>
     public static void Toggle(View overlay)
     {
-        if (IsOpen)
+        if (IsOpen && ReferenceEquals(Inst!.Parent, overlay))
         {
-            Inst!.Close();
+            Inst.Close();
             return;
         }
         Inst = overlay.Add(new ShortcutHelp());

@@ -119,10 +119,11 @@ public sealed class ScriptedWindowTests
         Assert.Contains("script: reached view:ShortcutHelp", output);
         Assert.Contains("script: reached view:TableSpread", output);
         Assert.Contains("Shortcut R pressed RankSort", output);
+        Assert.Contains("script: saw view:HitIndicate", output);
         Assert.Matches("script: leaving the loop at (RoundOver|GameOver)", output);
         Assert.Contains("script: reached view:ExitYes", output);
         Assert.Equal(2, output.Split("script: reached Dashboard").Length - 1);
-        foreach (var name in new[] { "01-dashboard", "02-deal", "03-keyboard-help", "04-selection-and-spread-prompt", "06-score-board", "08-back-at-the-dashboard" })
+        foreach (var name in new[] { "01-dashboard", "02-deal", "03-keyboard-help", "04-selection-and-spread-prompt", "05-hit-markers", "06-score-board", "08-back-at-the-dashboard" })
         {
             Assert.True(File.Exists(Shot(name + ".png")), name + " was not written");
         }
