@@ -158,7 +158,7 @@ public sealed partial class PlayUI
         GameStart();
         updateQUEST();
         Rummy.GameServices.AdsManager.Inst?.ADMOB_ShowBanner(Rummy.GameServices.Sdk.AdPosition.TopRight);
-        // The loading indicator, when one is showing, is dismissed here.
+        Preloader.Inst?.PreloaderOnOff(false, Preloader.MaxSeconds);
     }
 
     /// <summary>The table closes: its pending timers and sequences stop, and the touches it blocked are let through.</summary>

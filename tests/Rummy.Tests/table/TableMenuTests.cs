@@ -23,6 +23,24 @@ public class TableMenuTests
     }
 
     [Fact]
+    public void The_table_that_opens_dismisses_the_loading_indicator()
+    {
+        var world = Rummy.Tests.Support.TestWorld.WithGs();
+        GameApp.InstallShell(world.Host);
+        SceneManager.Inst.Register(GameApp.PlayingScene, () => new PlayScene());
+        var gs = world.Gs!;
+        gs.totalPlayer = 3;
+        gs.boot_amount = 500;
+        Preloader.Show();
+
+        gs.LoadPlayScene();
+        world.Host.Advance(1.0 / 60.0);
+
+        Assert.NotNull(PlayUI.Inst);
+        Assert.False(Preloader.Inst!.IsShown);
+    }
+
+    [Fact]
     public void Back_asks_before_leaving_and_dismissing_the_question_changes_nothing()
     {
         var run = TableRun.Open(3);
