@@ -26,8 +26,8 @@ public static class SimulateCommand
         Services.Photos = new HeadlessPhotoPicker();
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
-        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake);
-        var summary = Simulation.Run(options, () => new PassingSeat(), Console.WriteLine);
+        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed);
+        var summary = Simulation.Run(options, Console.WriteLine);
         Console.WriteLine(summary.Line());
         Console.WriteLine($"{summary.GamesPerSecond:F2} games per second");
         if (summary.FirstFailure is { } f)

@@ -5,7 +5,8 @@ using Rummy.Platform;
 namespace Rummy.App.Simulation;
 
 /// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
-public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, double FrameSeconds = 1.0 / 30.0);
+/// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
+public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0);
 
 /// <summary>The totals of a run and its first failure.</summary>
 public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure)
@@ -21,8 +22,9 @@ public static class Simulation
     /// <summary>
     /// Runs the games on services the caller installed (seeded random, a store, files); prints a line per game.
     /// </summary>
-    public static SimulationSummary Run(SimulationOptions options, Func<IUserSeat> seatFactory, Action<string> print)
+    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null)
     {
+        seatFactory ??= () => new Autoplayer(options.Seed);
         var host = new HeadlessHost((float)options.FrameSeconds);
         var gs = GameApp.Boot(host);
         host.Advance(3.0); // the splash hands over to the dashboard
