@@ -29,7 +29,11 @@ public static class SimulateCommand
         var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed);
         var summary = Simulation.Run(options, Console.WriteLine);
         Console.WriteLine(summary.Line());
-        Console.WriteLine($"{summary.GamesPerSecond:F2} games per second");
+        Console.WriteLine($"{summary.GamesPerSecond:F2} games per second, {(double)summary.Rounds / Math.Max(1, summary.Games):F2} rounds per game");
+        if (summary.SeatReport.Length > 0)
+        {
+            Console.WriteLine(summary.SeatReport);
+        }
         if (summary.FirstFailure is { } f)
         {
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");

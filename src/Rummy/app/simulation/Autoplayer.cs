@@ -40,6 +40,24 @@ public sealed class Autoplayer : IUserSeat
     /// <summary>Taps and drags sent so far; a blocked one counts too, as it was sent.</summary>
     public int PointerActions { get; private set; }
 
+    public AutoplayStats Stats { get; } = new();
+
+    // The last action whose effect is still to be seen, and the hand's size before it.
+    private Pending _pending;
+    private int _handBefore;
+    private string _takenName = "";
+
+    private enum Pending
+    {
+        None,
+        Take,
+        Spread,
+        Hit,
+        Return,
+        DoubleTap,
+        Drag,
+    }
+
     public void Step(GameHost host)
     {
         var now = host.Scheduler.Now;
@@ -47,9 +65,11 @@ public sealed class Autoplayer : IUserSeat
         {
             return;
         }
+        Account(PlayUI.Inst);
         // An advert over the table takes every tap: close it first, as a person would.
         if (host.Overlay.Find("AdClose") is { } close && close.ActiveInTree && Tap(host, close))
         {
+            Stats.AdsClosed++;
             Wait(now, 0.3);
             return;
         }
@@ -57,6 +77,7 @@ public sealed class Autoplayer : IUserSeat
         {
             if (TapNamed(host, win, "WinContinue"))
             {
+                Stats.WinScreens++;
                 _answeredWin = win;
             }
             Wait(now, 0.5);
@@ -64,7 +85,10 @@ public sealed class Autoplayer : IUserSeat
         }
         if (ScoreUI.Inst is { IsWaitingForNextRound: true } board)
         {
-            Tap(host, board.btnNextRound);
+            if (Tap(host, board.btnNextRound))
+            {
+                Stats.NextRounds++;
+            }
             Wait(now, 0.5);
             return;
         }
@@ -91,6 +115,8 @@ public sealed class Autoplayer : IUserSeat
     {
         if (!table.cardTaken)
         {
+            Expect(Pending.Take, table);
+            _takenName = table.OpenCard?.card.card_name ?? "";
             Take(host, table);
             Wait(now, SettleSeconds);
             return;
@@ -118,16 +144,25 @@ public sealed class Autoplayer : IUserSeat
         var open = table.OpenCard;
         if (open != null)
         {
-            var hand = _search.getList(table.UserCards);
+            // Copies throughout: the search switches aces between 1 and 14, and the autoplayer only looks.
+            var hand = CardCopies.Of(_search.getList(table.UserCards));
             var melds = new List<List<CARD>>(table._spreadLists.Count);
             foreach (var meld in table._spreadLists)
             {
-                melds.Add(_search.getList(meld));
+                melds.Add(CardCopies.Of(_search.getList(meld)));
             }
-            var drawFromDeck = _search.RobotChooseCard(hand, open.card, melds, _search.getList(table._OpenDeckCards));
+            var openDeck = CardCopies.Of(_search.getList(table._OpenDeckCards));
+            var drawFromDeck = _search.RobotChooseCard(hand, openDeck[^1], melds, openDeck);
             if (!drawFromDeck)
             {
-                var target = DeepestOffered(table) ?? open;
+                var deeper = DeepestOffered(table);
+                // Taking the open card only to throw it back would leave two players passing it to and fro.
+                if (deeper == null && !MakesMeld(table, hand, openDeck[^1]))
+                {
+                    Tap(host, table.deckInitCard);
+                    return;
+                }
+                var target = deeper ?? open;
                 if (target.isButtonEnabled && Tap(host, target))
                 {
                     return;
@@ -152,6 +187,20 @@ public sealed class Autoplayer : IUserSeat
             }
         }
         return null;
+    }
+
+    // Worth taking on top: it joins a meld on the table or completes one of three in the hand. A card that only
+    // makes a pair is thrown again a turn later, and two players who both do that pass it to and fro for ever.
+    private bool MakesMeld(PlayUI table, List<CARD> hand, CARD open)
+    {
+        if (HitFinder.Fits(table, open))
+        {
+            return true;
+        }
+        _search.MakeAllPossible(hand, 3);
+        var before = _search.roboDeadwood;
+        _search.MakeAllPossible(new List<CARD>(hand) { open }, 3);
+        return _search.roboDeadwood < before;
     }
 
     // A card still flying in or a hand not yet re-laid would be tapped where it no longer is.
@@ -185,6 +234,7 @@ public sealed class Autoplayer : IUserSeat
         if (deepest == null || _plan.Meld == null || _plan.SpreadPresses > 2)
         {
             _plan.ReturnPressed = true;
+            Expect(Pending.Return, table);
             Tap(host, table.btnReturnCards);
             Wait(now, SettleSeconds);
             return;
@@ -195,7 +245,7 @@ public sealed class Autoplayer : IUserSeat
     // A leftover selection (a card lifted by a tap that found no hit) is lowered before a new plan starts.
     private bool LowerStraySelection(GameHost host, PlayUI table, double now)
     {
-        if (_plan.Meld != null || table._tmpGrpList.Count == 0)
+        if (_plan.Meld != null || _plan.HitCard != null || table._tmpGrpList.Count == 0)
         {
             return false;
         }
@@ -256,6 +306,7 @@ public sealed class Autoplayer : IUserSeat
         }
         _plan.SpreadPresses++;
         _plan.Meld = null;
+        Expect(Pending.Spread, table);
         if (!Tap(host, table._spreadBtn))
         {
             Tap(host, table._tableSpreadBtn);
@@ -284,6 +335,7 @@ public sealed class Autoplayer : IUserSeat
             _plan.HitCard = null;
             if (table._tmpHitList.Count > 0 && table._tmpGrpList.Count == 1)
             {
+                Expect(Pending.Hit, table);
                 Tap(host, table._tmpHitList[0]);
                 Wait(now, 0.5);
                 return true;
@@ -323,7 +375,10 @@ public sealed class Autoplayer : IUserSeat
         {
             return false;
         }
-        Tap(host, _random.Next(2) == 0 ? table.btnRankSort : table.btnColorSort);
+        if (Tap(host, _random.Next(2) == 0 ? table.btnRankSort : table.btnColorSort))
+        {
+            Stats.Sorts++;
+        }
         Wait(now, 0.4);
         return true;
     }
@@ -331,7 +386,7 @@ public sealed class Autoplayer : IUserSeat
     // The worst card goes: a double tap, or now and then a drag onto the open deck.
     private void Discard(GameHost host, PlayUI table, double now)
     {
-        var worst = _search.backCard(_search.getList(table.UserCards));
+        var worst = _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
         var cell = worst == null ? null : table.HandCard(worst.card_name);
         if (cell == null)
         {
@@ -341,6 +396,7 @@ public sealed class Autoplayer : IUserSeat
         {
             if (PointerTarget.TryFind(host.Input, cell, out var from))
             {
+                Expect(Pending.Drag, table);
                 DragTo(host, from, table.deckCardRef[1].WorldCenter);
                 _plan.DiscardTaps = 2;
                 Wait(now, 0.3);
@@ -351,6 +407,10 @@ public sealed class Autoplayer : IUserSeat
         {
             // The first tap of the pair went to a card that moved; start the pair again.
             _plan.DiscardTaps = 0;
+        }
+        if (_plan.DiscardTaps == 1)
+        {
+            Expect(Pending.DoubleTap, table);
         }
         if (Tap(host, cell))
         {
@@ -393,4 +453,55 @@ public sealed class Autoplayer : IUserSeat
     }
 
     private void Wait(double from, double seconds) => _readyAt = from + seconds;
+
+    private void Expect(Pending action, PlayUI table)
+    {
+        _pending = action;
+        _handBefore = table.UserCards.Count;
+    }
+
+    // Counts the last action if the table shows it happened: the hand grew, shrank, or the card left it.
+    private void Account(PlayUI? table)
+    {
+        var action = _pending;
+        _pending = Pending.None;
+        if (action == Pending.None || table == null)
+        {
+            return;
+        }
+        var hand = table.UserCards.Count;
+        var shrank = hand < _handBefore || table.State != TableState.UserTurn;
+        switch (action)
+        {
+            case Pending.Take when table.cardTaken:
+                if (table.isTakenFromOpenDeck)
+                {
+                    Stats.DeepTakes++;
+                }
+                else if (table.HandCard(_takenName) != null && _takenName.Length > 0)
+                {
+                    Stats.OpenTakes++;
+                }
+                else
+                {
+                    Stats.Draws++;
+                }
+                break;
+            case Pending.Return when !table.isTakenFromOpenDeck:
+                Stats.Returns++;
+                break;
+            case Pending.Spread when shrank:
+                Stats.Melds++;
+                break;
+            case Pending.Hit when shrank:
+                Stats.Hits++;
+                break;
+            case Pending.DoubleTap when shrank:
+                Stats.DoubleTapDiscards++;
+                break;
+            case Pending.Drag when shrank:
+                Stats.DragDiscards++;
+                break;
+        }
+    }
 }

@@ -7,10 +7,12 @@ namespace Rummy.App.Simulation;
 /// <summary>Finds a meld in the user's hand that the table will accept, for the autoplayer to lay.</summary>
 internal static class MeldFinder
 {
+    // The search runs on copies, since it switches aces between 1 and 14; the meld handed back holds copies
+    // too, and the autoplayer finds the hand's cards by name.
     /// <summary>The first meld of the robots' greedy analysis of the hand that the table also reads as a meld, or null.</summary>
     public static List<CARD>? Best(PlayUI table, RobotMove search)
     {
-        search.MakeAllPossible(search.getList(table.UserCards), 3);
+        search.MakeAllPossible(CardCopies.Of(search.getList(table.UserCards)), 3);
         foreach (var meld in search._roboList)
         {
             if (IsLayable(table, meld))
@@ -24,7 +26,7 @@ internal static class MeldFinder
     /// <summary>A meld of the hand that holds <paramref name="card"/>: from the greedy analysis, else any three cards that make one.</summary>
     public static List<CARD>? WithCard(PlayUI table, CARD card, RobotMove search)
     {
-        search.MakeAllPossible(search.getList(table.UserCards), 3);
+        search.MakeAllPossible(CardCopies.Of(search.getList(table.UserCards)), 3);
         foreach (var meld in search._roboList)
         {
             if (Holds(meld, card) && IsLayable(table, meld))
@@ -32,7 +34,7 @@ internal static class MeldFinder
                 return new List<CARD>(meld);
             }
         }
-        var hand = search.getList(table.UserCards);
+        var hand = CardCopies.Of(search.getList(table.UserCards));
         var trial = new List<CARD>(3) { card, card, card };
         for (var i = 0; i < hand.Count; i++)
         {

@@ -9,7 +9,7 @@ namespace Rummy.App.Simulation;
 public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0);
 
 /// <summary>The totals of a run and its first failure.</summary>
-public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure)
+public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure, string SeatReport)
 {
     public string Line() => string.Format(CultureInfo.InvariantCulture,
         "simulated {0} games, {1} rounds, {2} turns, user won {3}, {4} invariant failures, {5:F1}x real time",
@@ -28,7 +28,8 @@ public static class Simulation
         var host = new HeadlessHost((float)options.FrameSeconds);
         var gs = GameApp.Boot(host);
         host.Advance(3.0); // the splash hands over to the dashboard
-        var simulator = new GameSimulator(host, gs, seatFactory());
+        var seat = seatFactory();
+        var simulator = new GameSimulator(host, gs, seat);
         var wall = Stopwatch.StartNew();
         var virtualStart = host.Time;
         int rounds = 0, turns = 0, wins = 0, failures = 0;
@@ -43,7 +44,8 @@ public static class Simulation
             }
             catch (Exception e)
             {
-                result = new GameResult(g, players, 0, 0, false, 0, "exception: " + e);
+                var where = Table.PlayUI.Inst is { } table ? "round " + table.currentRound + ": " : "";
+                result = new GameResult(g, players, 0, 0, false, 0, where + "exception: " + e);
             }
             rounds += result.Rounds;
             turns += result.Turns;
@@ -60,6 +62,7 @@ public static class Simulation
         }
         wall.Stop();
         var speedUp = (host.Time - virtualStart) / Math.Max(1e-9, wall.Elapsed.TotalSeconds);
-        return new SimulationSummary(options.Games, rounds, turns, wins, failures, speedUp, options.Games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first);
+        return new SimulationSummary(options.Games, rounds, turns, wins, failures, speedUp, options.Games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first,
+            seat is Autoplayer a ? a.Stats.Line() : "");
     }
 }
