@@ -12,6 +12,7 @@ public sealed class CommandLine
     public double ScreenshotAfterSeconds = 3.0;
     public string? Error;
     public bool BenchDraw;
+    public bool Autoplay;
 
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
@@ -64,6 +65,7 @@ public sealed class CommandLine
           --show WHAT             sit down as --scene Playing does and end the first round as the
                                   fourth of a game: scoreboard (next round), countdown (the result
                                   is declared) or win (the win screen, about 10 s after the countdown)
+          --autoplay              let the autoplayer play the user's seat in the window, game after game
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -192,6 +194,9 @@ public sealed class CommandLine
                         cl.Error = "--show needs one of " + string.Join(", ", Rummy.Views.ScorePreview.Names) + ", not '" + cl.Show + "'";
                     }
                     cl.Scene = "Playing";
+                    break;
+                case "--autoplay":
+                    cl.Autoplay = true;
                     break;
                 case "--bench-draw":
                     cl.BenchDraw = true;

@@ -42,6 +42,12 @@ public sealed class Autoplayer : IUserSeat
 
     public AutoplayStats Stats { get; } = new();
 
+    /// <summary>
+    /// Whether it also starts the next game from the dashboard with quick play, closing what the dashboard
+    /// opens first; in the window it plays on unattended. The simulator seats its own tables instead.
+    /// </summary>
+    public bool PlayFromDashboard { get; init; }
+
     // The last action whose effect is still to be seen, and the hand's size before it.
     private Pending _pending;
     private int _handBefore;
@@ -90,6 +96,12 @@ public sealed class Autoplayer : IUserSeat
                 Stats.NextRounds++;
             }
             Wait(now, 0.5);
+            return;
+        }
+        if (PlayFromDashboard && PlayUI.Inst == null && Dashboard.DashboardUI.Inst is { IsDestroyed: false } dashboard)
+        {
+            FromDashboard(host, dashboard);
+            Wait(now, 1.0);
             return;
         }
         var table = PlayUI.Inst;
@@ -418,6 +430,25 @@ public sealed class Autoplayer : IUserSeat
         }
         Wait(now, _plan.DiscardTaps >= 2 ? 0.3 : TapGapSeconds);
     }
+
+    // A popup the dashboard opened (the daily wheel's prize, a quest list) is collected or closed; then quick play.
+    private void FromDashboard(GameHost host, View dashboard)
+    {
+        foreach (var name in DashboardExits)
+        {
+            if (host.Scenes.Find(name) is { } button && button.ActiveInTree && Tap(host, button))
+            {
+                return;
+            }
+        }
+        if (!TapNamed(host, dashboard, "QuickPlay"))
+        {
+            // Something unnamed is in the way: the back key closes popups and alerts.
+            host.Input.BackPressed();
+        }
+    }
+
+    private static readonly string[] DashboardExits = { "collectButton", "btnClose", "closeBtn" };
 
     private bool TapNamed(GameHost host, View root, string name)
     {
