@@ -13,6 +13,7 @@ public sealed class CommandLine
     public string? Error;
     public bool BenchDraw;
     public bool Autoplay;
+    public long? WinningPoints;
 
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
@@ -60,6 +61,7 @@ public sealed class CommandLine
                                   table's invariants, and print a line per game and a summary
           --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
           --stake S               with --simulate: the stake (default 500)
+          --winning-points P      with --simulate: play to P points instead of the game's setting
           --bench-frames N        time N frames at a full table of 4 against a bare Raylib loop and
                                   print median and 99th-percentile ms per frame and bytes allocated
           --show WHAT             sit down as --scene Playing does and end the first round as the
@@ -194,6 +196,10 @@ public sealed class CommandLine
                         cl.Error = "--show needs one of " + string.Join(", ", Rummy.Views.ScorePreview.Names) + ", not '" + cl.Show + "'";
                     }
                     cl.Scene = "Playing";
+                    break;
+                case "--winning-points":
+                    var points = PositiveInt(Value(args, ref i, cl), "--winning-points", cl);
+                    cl.WinningPoints = points > 0 ? points : null;
                     break;
                 case "--autoplay":
                     cl.Autoplay = true;

@@ -6,7 +6,7 @@ namespace Rummy.App.Simulation;
 
 /// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
 /// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
-public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0);
+public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null);
 
 /// <summary>The totals of a run and its first failure.</summary>
 public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure, string SeatReport)
@@ -28,6 +28,11 @@ public static class Simulation
         var host = new HeadlessHost((float)options.FrameSeconds);
         var gs = GameApp.Boot(host);
         host.Advance(3.0); // the splash hands over to the dashboard
+        if (options.WinningPoints is { } points)
+        {
+            // For choosing the setting: the same games played to another target.
+            gs.winningPoints = points;
+        }
         var seat = seatFactory();
         var simulator = new GameSimulator(host, gs, seat);
         var wall = Stopwatch.StartNew();
