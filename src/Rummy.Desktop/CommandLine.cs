@@ -12,6 +12,8 @@ public sealed class CommandLine
     public double ScreenshotAfterSeconds = 3.0;
     public string? Error;
     public bool BenchDraw;
+    public bool Autoplay;
+    public long? WinningPoints;
 
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
@@ -67,6 +69,7 @@ public sealed class CommandLine
                                   table's invariants, and print a line per game and a summary
           --players 2|3|4         with --simulate: the table size (default: 2, 3 and 4 in turn)
           --stake S               with --simulate or --table: the stake (default 500)
+          --winning-points P      with --simulate: play to P points instead of the game's setting
           --bench-frames N        time N frames at a full table of 4 against a bare Raylib loop and
                                   print median and 99th-percentile ms per frame and bytes allocated
           --show WHAT             sit down as --scene Playing does and end the first round as the
@@ -74,6 +77,7 @@ public sealed class CommandLine
                                   is declared) or win (the win screen, about 10 s after the countdown)
           --input-script FILE     drive the mouse and keys from FILE instead of the hardware
           --speed X               run X game seconds per real second (default 1)
+          --autoplay              let the autoplayer play the user's seat in the window, game after game
           --bench-draw [FRAMES]   draw a table's worth of views as fast as possible and report
                                   CPU time and managed bytes allocated per frame (default 2000)
 
@@ -234,6 +238,13 @@ public sealed class CommandLine
                         cl.Error = "--show needs one of " + string.Join(", ", Rummy.Views.ScorePreview.Names) + ", not '" + cl.Show + "'";
                     }
                     cl.Scene = "Playing";
+                    break;
+                case "--winning-points":
+                    var points = PositiveInt(Value(args, ref i, cl), "--winning-points", cl);
+                    cl.WinningPoints = points > 0 ? points : null;
+                    break;
+                case "--autoplay":
+                    cl.Autoplay = true;
                     break;
                 case "--bench-draw":
                     cl.BenchDraw = true;

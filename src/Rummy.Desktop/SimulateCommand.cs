@@ -26,10 +26,14 @@ public static class SimulateCommand
         Services.Photos = new HeadlessPhotoPicker();
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
-        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake);
-        var summary = Simulation.Run(options, () => new PassingSeat(), Console.WriteLine);
+        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints);
+        var summary = Simulation.Run(options, Console.WriteLine);
         Console.WriteLine(summary.Line());
-        Console.WriteLine($"{summary.GamesPerSecond:F2} games per second");
+        Console.WriteLine($"{summary.GamesPerSecond:F2} games per second, {(double)summary.Rounds / Math.Max(1, summary.Games):F2} rounds per game");
+        if (summary.SeatReport.Length > 0)
+        {
+            Console.WriteLine(summary.SeatReport);
+        }
         if (summary.FirstFailure is { } f)
         {
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");

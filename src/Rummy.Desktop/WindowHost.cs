@@ -77,6 +77,7 @@ public sealed class WindowHost : GameHost
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
         AdDemo.Start(cl);
         Rummy.Views.ScorePreview.Schedule(cl.Show);
+        var autoplayer = cl.Autoplay ? new Rummy.App.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
         var exitCode = 0;
         var opened = cl.Open == null;
         var dashboardDrawn = false;
@@ -88,6 +89,7 @@ public sealed class WindowHost : GameHost
             _script?.Step();
             ReadInput();
             Frame(dt);
+            autoplayer?.Step(this);
             (_art as ShippedArt)?.WarmUp(2);
             if (!opened && DashboardUI.Inst != null)
             {

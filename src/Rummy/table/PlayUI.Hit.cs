@@ -113,6 +113,11 @@ public sealed partial class PlayUI
             ShowPossibleHitOptions(true);
             return;
         }
+        // Offering the markers leaves an ace valued for the last meld it was tried on; read it again for this one.
+        if (MeldHolding(_firstCard.card_name) is { } meld)
+        {
+            HitPositionFor(meld, _hitCard.card);
+        }
         UserCards.Remove(_hitCard);
         _tmpHitList.Remove(_indicate);
         ShowPossibleHitOptions(true);

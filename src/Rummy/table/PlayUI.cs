@@ -177,7 +177,14 @@ public sealed partial class PlayUI
         }
     }
 
-    private void Enter(TableState state) => State = state;
+    /// <summary>Raised as the table enters a state, before anything else happens in it; whole-game checks listen here.</summary>
+    public event Action<TableState>? StateEntered;
+
+    private void Enter(TableState state)
+    {
+        State = state;
+        StateEntered?.Invoke(state);
+    }
 
     /// <summary>Ends the game at this table: no further round starts here.</summary>
     public void EndGame() => Enter(TableState.GameOver);

@@ -81,6 +81,30 @@ public class HitTests
         Assert.False(table._tableSpreadBtn.Active);
     }
 
+    // Offering the markers reads the ace high for the king's run; the marker actually pressed decides.
+    [Theory]
+    [InlineData("the low run", 0, 1, "ff1 ff2 ff3 ff4")]
+    [InlineData("the high run", 1, 14, "ff11 ff12 ff13 ff1")]
+    public void An_ace_offered_to_a_low_and_a_high_run_takes_the_value_of_the_run_it_joins(string name, int markerIndex, int value, string after)
+    {
+        _ = name;
+        var run = OpenAtFirstUserTurn(3);
+        var table = run.Table;
+        var low = LayForRobot(run, 1, "2F 3F 4F");
+        var high = LayForRobot(run, 2, "11F 12F 13F");
+        ArrangeUserHand(run, "1F 9C 5L");
+        var ace = Hand(run, "1F");
+        TapHand(run, "1F");
+        Assert.Equal(2, table._tmpHitList.Count);
+
+        var marker = table._tmpHitList.Single(m => m._firstCard == (markerIndex == 0 ? low : high)[0].card);
+        run.Host.Tap(marker);
+
+        Assert.Equal(value, ace.card.card_value);
+        Assert.Equal(after, Show(markerIndex == 0 ? low : high));
+        AssertWhole(run);
+    }
+
     [Fact]
     public void A_sort_removes_the_markers_and_keeps_the_selection()
     {

@@ -2,23 +2,31 @@ using System.Globalization;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
+using Rummy.Views;
 
 namespace Rummy.App.Simulation;
 
 /// <summary>
-/// Plays whole games on a headless host, from the stake to the win screen, and checks the table's
-/// invariants at every turn start and round end, the chips and the quests after each game, and that the
-/// stored player data matches the data in memory.
+/// Plays whole games on a headless host, from the stake to the win screen and back to the dashboard, and
+/// checks the table's invariants at every turn start and round end, the chips, the quests and the stored
+/// player data after each game.
 /// </summary>
 public sealed class GameSimulator
 {
-    /// <summary>Virtual seconds after the game is decided for the win screen to pay and save.</summary>
-    public const double WinScreenSeconds = 8.0;
+    /// <summary>Virtual seconds the dashboard may take to come back once the game is decided.</summary>
+    public const double LeaveSeconds = 60.0;
 
     private readonly HeadlessHost _host;
     private readonly GS _gs;
     private readonly IUserSeat _seat;
     private int _gameReports;
+    private int _winReports;
+
+    // Filled by the table's state events during one game.
+    private PlayUI? _table;
+    private int _turns;
+    private int _roundEnds;
+    private string? _failure;
 
     public GameSimulator(HeadlessHost host, GS gs, IUserSeat seat)
     {
@@ -32,6 +40,10 @@ public sealed class GameSimulator
             {
                 _gameReports++;
             }
+            else if (type == QuestType.WonGame)
+            {
+                _winReports++;
+            }
             quests?.Invoke(type, value, mode);
         };
     }
@@ -41,141 +53,100 @@ public sealed class GameSimulator
         var gs = _gs;
         gs.totalPlayer = players;
         gs.boot_amount = stake;
-        if (gs.myProfile.userChip < stake)
+        if (gs.myProfile.userChip <= stake)
         {
             // A simulated player who went broke is given a fresh purse, as the free coins would.
             gs.myProfile.userChip = gs.INITIALCHIP;
         }
+        var before = new Ledger(gs, _gameReports, _winReports);
         var started = _host.Time;
-        var userChips = gs.myProfile.userChip;
-        var played = gs.myProfile.totalPlay;
-        var won = gs.myProfile.totalWin;
-        var reports = _gameReports;
+        _table = null;
+        _turns = 0;
+        _roundEnds = 0;
+        _failure = null;
         gs.LoadPlayScene();
 
-        var turns = 0;
-        var rounds = 0;
-        var roundEnds = new Dictionary<int, int>();
-        var robotChips = new List<double>();
-        PlayUI? table = null;
-        var last = TableState.TableOpening;
-        string? failure = null;
         var end = _host.Time + timeoutSeconds;
-
-        while (failure == null)
+        var decided = false;
+        var leaveBy = double.MaxValue;
+        while (_failure == null)
         {
             _host.Frame(_host.FrameSeconds);
-            if (_host.Time > end)
+            Watch(PlayUI.Inst);
+            if (_failure != null)
             {
-                failure = "the game did not end within " + timeoutSeconds.ToString(CultureInfo.InvariantCulture) + " virtual seconds";
                 break;
             }
-            if (PlayUI.Inst == null)
+            if (!decided && _table != null && (_table.State == TableState.GameOver || WinUI.Inst != null))
             {
-                if (table != null)
-                {
-                    failure = "the table closed before the game was decided";
-                }
-                continue;
+                decided = true;
+                leaveBy = _host.Time + LeaveSeconds;
             }
-            if (table != PlayUI.Inst)
+            if (decided && PlayUI.Inst == null && WinUI.Inst is null or { IsDestroyed: true })
             {
-                table = PlayUI.Inst;
-                last = TableState.TableOpening;
-                robotChips.Clear();
-                foreach (var robot in gs.roboDetails)
-                {
-                    robotChips.Add(robot._detail.chip);
-                }
+                break;
             }
-            var state = table.State;
-            if (state != last)
+            if (!decided && _table != null && PlayUI.Inst == null)
             {
-                if (state is TableState.UserTurn or TableState.RobotTurn)
-                {
-                    turns++;
-                    failure = Where(TableInvariants.Check(table, gs), table, turns);
-                }
-                else if (state == TableState.RoundOver)
-                {
-                    rounds = table.currentRound;
-                    roundEnds[rounds] = roundEnds.GetValueOrDefault(rounds) + 1;
-                    failure = roundEnds[rounds] > 1
-                        ? Where("round " + rounds + " ended twice", table, turns)
-                        : Where(TableInvariants.Check(table, gs), table, turns);
-                }
-                else if (state == TableState.GameOver)
-                {
-                    break;
-                }
-                last = state;
+                _failure = "the table closed before the game was decided";
+                break;
             }
-            if (failure == null && state == TableState.UserTurn)
+            if (_host.Time > end || _host.Time > leaveBy)
             {
-                _seat.Step(table, _host);
+                _failure = decided
+                    ? "the win screen did not lead back to the dashboard"
+                    : "the game did not end within " + timeoutSeconds.ToString(CultureInfo.InvariantCulture) + " virtual seconds";
+                break;
             }
+            _seat.Step(_host);
         }
+        Watch(null);
 
-        var userWon = false;
-        if (failure == null && table != null)
+        var rounds = _roundEnds;
+        var userWon = gs.myProfile.totalWin > before.Won;
+        if (_failure == null)
         {
-            _host.Advance(WinScreenSeconds);
-            userWon = gs.myProfile.totalWin > won;
-            failure = AfterGame(table, stake, players, userChips, robotChips, played, reports, userWon);
+            _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem();
         }
-        return new GameResult(game, players, Math.Max(rounds, table?.currentRound ?? 0), turns, userWon, _host.Time - started, failure);
+        return new GameResult(game, players, rounds, _turns, userWon, _host.Time - started, _failure);
     }
 
-    private string? AfterGame(PlayUI table, double stake, int players, double userChipsBefore, List<double> robotChipsAtSeating,
-        int playedBefore, int reportsBefore, bool userWon)
+    // Listens to one table at a time: the checks run the moment a turn starts or a round ends.
+    private void Watch(PlayUI? table)
     {
-        var gs = _gs;
-        if (gs.myProfile.totalPlay != playedBefore + 1)
+        if (table == _table || (table == null && _table == null))
         {
-            return "games played went from " + playedBefore + " to " + gs.myProfile.totalPlay;
+            return;
         }
-        if (_gameReports != reportsBefore + 1)
+        if (_table != null)
         {
-            return "the quests heard of " + (_gameReports - reportsBefore) + " games, not 1";
+            _table.StateEntered -= OnStateEntered;
         }
-        var winners = 0;
-        var userDelta = gs.myProfile.userChip - userChipsBefore;
-        if (!IsStakeOrPrize(userDelta, stake, ref winners))
+        if (table != null)
         {
-            return "the user's chips changed by " + userDelta + " at a stake of " + stake;
+            table.StateEntered += OnStateEntered;
+            _table = table;
         }
-        if (userWon && userDelta <= 0)
-        {
-            return "the user won but was not paid";
-        }
-        for (var p = 0; p < gs.roboDetails.Count && p < robotChipsAtSeating.Count; p++)
-        {
-            var delta = gs.roboDetails[p]._detail.chip - robotChipsAtSeating[p];
-            if (!IsStakeOrPrize(delta, stake, ref winners))
-            {
-                return "robot " + (p + 1) + "'s chips changed by " + delta + " at a stake of " + stake;
-            }
-        }
-        if (winners > 1)
-        {
-            return winners + " seats were paid the prize";
-        }
-        return StoreProblem();
     }
 
-    /// <summary>A seat pays the stake; the winner also gets twice the stake back.</summary>
-    private static bool IsStakeOrPrize(double delta, double stake, ref int winners)
+    private void OnStateEntered(TableState state)
     {
-        if (Math.Abs(delta + stake) < 1e-6)
+        if (_failure != null || _table == null)
         {
-            return true;
+            return;
         }
-        if (Math.Abs(delta - stake) < 1e-6)
+        if (state is TableState.UserTurn or TableState.RobotTurn)
         {
-            winners++;
-            return true;
+            _turns++;
+            _failure = Where(TableInvariants.Check(_table, _gs), _table, _turns);
         }
-        return false;
+        else if (state == TableState.RoundOver)
+        {
+            _roundEnds++;
+            _failure = _roundEnds != _table.currentRound
+                ? Where("round " + _table.currentRound + " is the " + _roundEnds + ". round end", _table, _turns)
+                : Where(TableInvariants.Check(_table, _gs), _table, _turns);
+        }
     }
 
     /// <summary>The player record in the store must equal the one in memory once the game is saved.</summary>

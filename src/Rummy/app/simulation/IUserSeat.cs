@@ -1,10 +1,9 @@
 using Rummy.Platform;
-using Rummy.Table;
 
 namespace Rummy.App.Simulation;
 
-/// <summary>Who plays the user's seat in a simulated game; asked once per frame while a table is open.</summary>
+/// <summary>Who plays the user's seat without a person: asked once per frame, at the table and on its screens.</summary>
 public interface IUserSeat
 {
-    void Step(PlayUI table, HeadlessHost host);
+    void Step(GameHost host);
 }

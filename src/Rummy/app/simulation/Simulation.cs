@@ -5,10 +5,11 @@ using Rummy.Platform;
 namespace Rummy.App.Simulation;
 
 /// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
-public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, double FrameSeconds = 1.0 / 30.0);
+/// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
+public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null);
 
 /// <summary>The totals of a run and its first failure.</summary>
-public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure)
+public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure, string SeatReport)
 {
     public string Line() => string.Format(CultureInfo.InvariantCulture,
         "simulated {0} games, {1} rounds, {2} turns, user won {3}, {4} invariant failures, {5:F1}x real time",
@@ -21,12 +22,19 @@ public static class Simulation
     /// <summary>
     /// Runs the games on services the caller installed (seeded random, a store, files); prints a line per game.
     /// </summary>
-    public static SimulationSummary Run(SimulationOptions options, Func<IUserSeat> seatFactory, Action<string> print)
+    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null)
     {
+        seatFactory ??= () => new Autoplayer(options.Seed);
         var host = new HeadlessHost((float)options.FrameSeconds);
         var gs = GameApp.Boot(host);
         host.Advance(3.0); // the splash hands over to the dashboard
-        var simulator = new GameSimulator(host, gs, seatFactory());
+        if (options.WinningPoints is { } points)
+        {
+            // For choosing the setting: the same games played to another target.
+            gs.winningPoints = points;
+        }
+        var seat = seatFactory();
+        var simulator = new GameSimulator(host, gs, seat);
         var wall = Stopwatch.StartNew();
         var virtualStart = host.Time;
         int rounds = 0, turns = 0, wins = 0, failures = 0;
@@ -41,7 +49,8 @@ public static class Simulation
             }
             catch (Exception e)
             {
-                result = new GameResult(g, players, 0, 0, false, 0, "exception: " + e);
+                var where = Table.PlayUI.Inst is { } table ? "round " + table.currentRound + ": " : "";
+                result = new GameResult(g, players, 0, 0, false, 0, where + "exception: " + e);
             }
             rounds += result.Rounds;
             turns += result.Turns;
@@ -58,6 +67,7 @@ public static class Simulation
         }
         wall.Stop();
         var speedUp = (host.Time - virtualStart) / Math.Max(1e-9, wall.Elapsed.TotalSeconds);
-        return new SimulationSummary(options.Games, rounds, turns, wins, failures, speedUp, options.Games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first);
+        return new SimulationSummary(options.Games, rounds, turns, wins, failures, speedUp, options.Games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first,
+            seat is Autoplayer a ? a.Stats.Line() : "");
     }
 }
