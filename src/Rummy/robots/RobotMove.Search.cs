@@ -296,18 +296,9 @@ public sealed partial class RobotMove
         ResetA14To1(openCardsList);
 
         var found = new List<List<CARD>>();
-        List<List<CARD>>? alone = null;
         foreach (var open in openCardsList)
         {
             var withOpen = DistinctCards(_array);
-            if (MeetsNothing(open, withOpen))
-            {
-                // A card that can share no meld with the others changes none of their candidates, so the search
-                // would find exactly the hand's own again: found once, counted for every such card.
-                alone ??= GetPossiblePairs(withOpen);
-                found.AddRange(alone);
-                continue;
-            }
             withOpen.Add(open);
             found.AddRange(GetPossiblePairs(withOpen));
         }
@@ -327,38 +318,6 @@ public sealed partial class RobotMove
         }
         return result;
     }
-
-    // True for a real card with no other card of its value and none of its suit within two values, the ace
-    // counted both low and high: no run, gap run or trio can then hold it, nor does it split one.
-    private static bool MeetsNothing(CARD card, List<CARD> others)
-    {
-        if (card.isJoker)
-        {
-            return false;
-        }
-        foreach (var other in others)
-        {
-            if (other.isJoker || other.card_name == card.card_name)
-            {
-                continue;
-            }
-            if (other.card_value == card.card_value)
-            {
-                return false;
-            }
-            if (other.card_type == card.card_type && (Near(other.card_value, card.card_value)
-                || Near(AceHigh(other.card_value), AceHigh(card.card_value))
-                || Near(AceHigh(other.card_value), card.card_value) || Near(other.card_value, AceHigh(card.card_value))))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private static bool Near(int a, int b) => Math.Abs(a - b) <= 2;
-
-    private static int AceHigh(int value) => value == 1 ? 14 : value;
 
     /// <summary>The card of each holder, in the same order.</summary>
     public List<CARD> getList<T>(List<T> tmp)

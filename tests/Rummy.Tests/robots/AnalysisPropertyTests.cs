@@ -54,39 +54,6 @@ public class AnalysisPropertyTests
         }
     }
 
-    // The open-deck search skips the cards that can meet nothing; it must list exactly what searching every
-    // open card with the hand lists, top card in the hand or not.
-    [Fact]
-    public void The_open_deck_search_lists_what_a_search_per_open_card_lists()
-    {
-        var pick = new Random(13);
-        for (var round = 0; round < 4000; round++)
-        {
-            var deck = CardText.Parse(FullDeck).OrderBy(_ => pick.Next()).ToList();
-            var hand = deck.Take(pick.Next(1, 15)).ToList();
-            var open = deck.Skip(hand.Count).Take(pick.Next(1, 21)).ToList();
-            if (pick.Next(2) == 0)
-            {
-                hand.Add(open[^1]);
-            }
-            var shown = CardText.Show(hand) + " against " + CardText.Show(open);
-
-            var expected = new List<CARD>();
-            foreach (var card in open)
-            {
-                var withOpen = hand.DistinctBy(c => c.card_name).ToList();
-                withOpen.Add(card);
-                expected.AddRange(_move.GetPossiblePairs(withOpen).SelectMany(m => m).Where(c => open.Any(o => o.card_name == c.card_name)));
-            }
-            var all = hand.Concat(open).ToList();
-            expected.AddRange(_move.GetPossiblePairs(all).SelectMany(m => m).Where(c => open.Any(o => o.card_name == c.card_name)));
-
-            var found = _move.getAllPossibeOpenDeckCardsMelds(new List<CARD>(hand), open);
-
-            Assert.True(CardText.Show(expected) == CardText.Show(found), shown);
-        }
-    }
-
     [Fact]
     public void The_decisions_hold_for_any_hand_and_open_deck()
     {
