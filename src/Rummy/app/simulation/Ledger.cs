@@ -5,7 +5,7 @@ namespace Rummy.App.Simulation;
 /// the stake, exactly one seat gets twice the stake back, nobody else's chips move, and the quests hear of
 /// the game and of a win by the user.
 /// </summary>
-internal sealed class Ledger
+public sealed class Ledger
 {
     private readonly double _userChips;
     private readonly Dictionary<int, double> _robotChips = new();
