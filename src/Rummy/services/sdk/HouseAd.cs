@@ -25,6 +25,20 @@ public abstract class HouseAd
     public event Action? Loaded;
     public event Action<string>? FailedToLoad;
 
+    /// <summary>
+    /// Uses up the loaded ad for one showing; false, with the failure reported, when there is none to show.
+    /// </summary>
+    protected bool TakeForShowing(Action<string>? failedToShow)
+    {
+        if (!IsLoaded || IsDestroyed)
+        {
+            failedToShow?.Invoke("the ad is not loaded");
+            return false;
+        }
+        IsLoaded = false;
+        return true;
+    }
+
     public void Load(AdRequest request)
     {
         if (IsDestroyed)

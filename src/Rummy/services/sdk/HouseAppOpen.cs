@@ -18,12 +18,10 @@ public sealed class HouseAppOpen : HouseAd
 
     public void Show()
     {
-        if (!IsLoaded || IsDestroyed)
+        if (!TakeForShowing(FailedToShow))
         {
-            FailedToShow?.Invoke("the ad is not loaded");
             return;
         }
-        IsLoaded = false;
         Screen = HouseAdViews.FullScreen("HouseAppOpen", Network.NextPromo(), "Welcome back to the table", Dismiss);
         HouseAdViews.Panel(Screen).AddChild(HouseAdViews.CloseButton(Dismiss));
         Network.Layer.AddChild(Screen);

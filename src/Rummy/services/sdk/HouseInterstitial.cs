@@ -17,12 +17,10 @@ public sealed class HouseInterstitial : HouseAd
 
     public void Show()
     {
-        if (!IsLoaded || IsDestroyed)
+        if (!TakeForShowing(FailedToShow))
         {
-            FailedToShow?.Invoke("the ad is not loaded");
             return;
         }
-        IsLoaded = false;
         var promo = Network.NextPromo();
         Screen = HouseAdViews.FullScreen("HouseInterstitial", promo, "A message from the house", Close);
         HouseAdViews.Panel(Screen).AddChild(HouseAdViews.CloseButton(Close));

@@ -30,12 +30,10 @@ public sealed class HouseRewarded : HouseAd
 
     public void Show()
     {
-        if (!IsLoaded || IsDestroyed)
+        if (!TakeForShowing(FailedToShow))
         {
-            FailedToShow?.Invoke("the ad is not loaded");
             return;
         }
-        IsLoaded = false;
         HasPaid = false;
         _secondsLeft = Math.Max(1, (int)Math.Ceiling(Network.RewardSeconds));
         Screen = HouseAdViews.FullScreen("HouseRewarded", Network.NextPromo(), "Watch to the end to earn your reward", Close);
