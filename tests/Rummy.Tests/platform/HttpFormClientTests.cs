@@ -1,3 +1,4 @@
+using Rummy.Tests.Support;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -9,7 +10,7 @@ public sealed class HttpFormClientTests : IDisposable
 {
     private const int Cap = 1000;
 
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackServer _server;
     private readonly string _base;
     private readonly ManualResetEventSlim _answered = new();
     private readonly List<HttpResult> _results = new();
@@ -18,15 +19,13 @@ public sealed class HttpFormClientTests : IDisposable
     {
         Log.ClearSinks();
         MainThread.Clear();
-        _base = "http://127.0.0.1:" + FreePort() + "/";
-        _listener.Prefixes.Add(_base);
-        _listener.Start();
-        _ = Task.Run(Serve);
+        _server = new LoopbackServer(Answer);
+        _base = _server.BaseUrl;
     }
 
     public void Dispose()
     {
-        _listener.Close();
+        _server.Dispose();
         _answered.Dispose();
         MainThread.Clear();
     }
@@ -97,7 +96,7 @@ public sealed class HttpFormClientTests : IDisposable
     [Fact]
     public void A_closed_port_gives_an_error()
     {
-        var closed = "http://127.0.0.1:" + FreePort() + "/";
+        var closed = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/";
 
         new HttpFormClient().PostForm(closed, new Dictionary<string, string>(), TimeSpan.FromSeconds(5), _results.Add);
 
@@ -115,23 +114,6 @@ public sealed class HttpFormClientTests : IDisposable
             Thread.Sleep(5);
         }
         return Assert.Single(_results);
-    }
-
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(context));
-        }
     }
 
     private async Task Answer(HttpListenerContext context)
@@ -184,14 +166,5 @@ public sealed class HttpFormClientTests : IDisposable
         var bytes = Encoding.UTF8.GetBytes(body);
         response.ContentLength64 = bytes.Length;
         await response.OutputStream.WriteAsync(bytes);
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

@@ -1,3 +1,4 @@
+using Rummy.Tests.Support;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -12,23 +13,21 @@ public sealed class AdConfigHttpTests : IDisposable
     private const int Cap = 4096;
     private const double TimeLimitSeconds = 1.5;
 
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackServer _server;
     private readonly string _base;
     private readonly List<string> _posted = new();
     private readonly CancellationTokenSource _stop = new();
 
     public AdConfigHttpTests()
     {
-        _base = "http://127.0.0.1:" + FreePort() + "/";
-        _listener.Prefixes.Add(_base);
-        _listener.Start();
-        _ = Task.Run(Serve);
+        _server = new LoopbackServer(Answer);
+        _base = _server.BaseUrl;
     }
 
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Close();
+        _server.Dispose();
         MainThread.Clear();
     }
 
@@ -86,23 +85,6 @@ public sealed class AdConfigHttpTests : IDisposable
         Assert.True(done(), "nothing happened within 10 s");
     }
 
-    private async Task Serve()
-    {
-        while (_listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(context));
-        }
-    }
-
     private async Task Answer(HttpListenerContext context)
     {
         var request = context.Request;
@@ -154,14 +136,5 @@ public sealed class AdConfigHttpTests : IDisposable
         response.ContentType = "application/json";
         response.ContentLength64 = bytes.Length;
         await response.OutputStream.WriteAsync(bytes);
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }
