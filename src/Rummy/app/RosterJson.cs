@@ -30,17 +30,12 @@ public static class RosterJson
     public static bool TryRead(string? text, out ROBODetail roster, out string error)
     {
         roster = new ROBODetail();
-        using var doc = JsonFields.TryParse(text, out error);
+        using var doc = JsonFields.TryParseObject(text, out error);
         if (doc == null)
         {
             return false;
         }
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            error = "not a JSON object";
-            return false;
-        }
         if (!root.TryGetProperty("RoboPlayerDetails", out var list))
         {
             return true;

@@ -37,6 +37,19 @@ public static class JsonFields
         }
     }
 
+    /// <summary>Like <see cref="TryParse"/>, and also refuses a document whose root is not an object.</summary>
+    public static JsonDocument? TryParseObject(string? text, out string error)
+    {
+        var doc = TryParse(text, out error);
+        if (doc != null && doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            doc.Dispose();
+            error = "not a JSON object";
+            return null;
+        }
+        return doc;
+    }
+
     // Each reader below leaves the value alone when the member is absent, sets it when the member has
     // the right kind, and returns false when it is present with the wrong kind.
 

@@ -22,17 +22,12 @@ public static class QuestJson
     public static bool TryRead(string? text, out QuestData data, out string error)
     {
         data = new QuestData();
-        using var doc = JsonFields.TryParse(text, out error);
+        using var doc = JsonFields.TryParseObject(text, out error);
         if (doc == null)
         {
             return false;
         }
         var root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            error = "not a JSON object";
-            return false;
-        }
         if (!ReadList(root, "DailyQuest", data.DailyQuest, out error)
             || !ReadList(root, "MilestoneQuest", data.MilestoneQuest, out error))
         {
