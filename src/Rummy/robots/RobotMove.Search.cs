@@ -51,7 +51,7 @@ public sealed partial class RobotMove
             }
         }
 
-        var jokers = RoboCards.Where(c => c.isJoker).ToList();
+        var jokers = Jokers(RoboCards);
         if (jokers.Count > 0)
         {
             foreach (var candidate in SortedByValue(ImPureSequeces(RoboCards)))
@@ -60,7 +60,7 @@ public sealed partial class RobotMove
                 {
                     break;
                 }
-                if (candidate.Count < 2 || candidate.Any(c => c.isJoker) || !candidate.All(c => isCardAvail(RoboCards, c)))
+                if (candidate.Count < 2 || HasJoker(candidate) || !AllAvail(RoboCards, candidate))
                 {
                     continue;
                 }
@@ -208,8 +208,15 @@ public sealed partial class RobotMove
         {
             return;
         }
-        var real = TmpList.Where(c => !c.isJoker).ToList();
-        var jokers = TmpList.Where(c => c.isJoker).ToList();
+        var jokers = Jokers(TmpList);
+        var real = new List<CARD>(TmpList.Count);
+        foreach (var card in TmpList)
+        {
+            if (!card.isJoker)
+            {
+                real.Add(card);
+            }
+        }
         var group = new List<CARD>();
         for (var i = 0; i < real.Count; i++)
         {
@@ -263,14 +270,14 @@ public sealed partial class RobotMove
             }
         }
 
-        var joker = cards.FirstOrDefault(c => c.isJoker);
-        if (joker != null)
+        var jokers = Jokers(cards);
+        if (jokers.Count > 0)
         {
             foreach (var candidate in SortedByValue(ImPureSequeces(cards)))
             {
-                if (candidate.Count >= 2 && !candidate.Any(c => c.isJoker))
+                if (candidate.Count >= 2 && !HasJoker(candidate))
                 {
-                    candidate.Add(joker);
+                    candidate.Add(jokers[0]);
                     result.Add(candidate);
                 }
             }
@@ -295,28 +302,37 @@ public sealed partial class RobotMove
         ResetA14To1(_array);
         ResetA14To1(openCardsList);
 
-        var found = new List<List<CARD>>();
-        foreach (var open in openCardsList)
+        var result = new List<CARD>();
+        var hand = DistinctCards(_array);
+        if (!_openDeckSearch.TryAppendPerOpenCard(hand, openCardsList, result))
         {
-            var withOpen = DistinctCards(_array);
-            withOpen.Add(open);
-            found.AddRange(GetPossiblePairs(withOpen));
+            foreach (var open in openCardsList)
+            {
+                var withOpen = new List<CARD>(hand) { open };
+                AppendOpenCards(GetPossiblePairs(withOpen), openCardsList, result);
+            }
         }
         _array.AddRange(openCardsList);
-        found.AddRange(GetPossiblePairs(_array));
+        if (!_openDeckSearch.TryAppendAll(DistinctCards(_array), openCardsList, result))
+        {
+            AppendOpenCards(GetPossiblePairs(_array), openCardsList, result);
+        }
+        return result;
+    }
 
-        var result = new List<CARD>();
-        foreach (var candidate in found)
+    /// <summary>The cards of <paramref name="candidates"/> that are in <paramref name="open"/>, candidate by candidate.</summary>
+    public void AppendOpenCards(List<List<CARD>> candidates, List<CARD> open, List<CARD> result)
+    {
+        foreach (var candidate in candidates)
         {
             foreach (var card in candidate)
             {
-                if (isCardAvail(openCardsList, card))
+                if (isCardAvail(open, card))
                 {
                     result.Add(card);
                 }
             }
         }
-        return result;
     }
 
     /// <summary>The card of each holder, in the same order.</summary>
@@ -334,10 +350,13 @@ public sealed partial class RobotMove
     /// <summary>Takes the card of that name out of the pool <see cref="RoboCards"/>.</summary>
     public void RemoveCardFromList(CARD _card)
     {
-        var index = RoboCards.FindIndex(c => c.card_name == _card.card_name);
-        if (index >= 0)
+        for (var i = 0; i < RoboCards.Count; i++)
         {
-            RoboCards.RemoveAt(index);
+            if (RoboCards[i].card_name == _card.card_name)
+            {
+                RoboCards.RemoveAt(i);
+                return;
+            }
         }
     }
 
@@ -354,8 +373,63 @@ public sealed partial class RobotMove
     private static List<List<CARD>> SortedByValue(List<List<CARD>> candidates)
     {
         var sorted = new List<List<CARD>>(candidates);
-        CardSort.By(sorted, static c => -c.Sum(card => card.card_value));
+        var sums = new int[sorted.Count];
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            foreach (var card in sorted[i])
+            {
+                sums[i] += card.card_value;
+            }
+        }
+        for (var i = 1; i < sorted.Count; i++)
+        {
+            var (item, sum) = (sorted[i], sums[i]);
+            var j = i - 1;
+            while (j >= 0 && sums[j] < sum)
+            {
+                (sorted[j + 1], sums[j + 1]) = (sorted[j], sums[j]);
+                j--;
+            }
+            (sorted[j + 1], sums[j + 1]) = (item, sum);
+        }
         return sorted;
+    }
+
+    private static List<CARD> Jokers(List<CARD> cards)
+    {
+        var jokers = new List<CARD>(2);
+        foreach (var card in cards)
+        {
+            if (card.isJoker)
+            {
+                jokers.Add(card);
+            }
+        }
+        return jokers;
+    }
+
+    private static bool HasJoker(List<CARD> cards)
+    {
+        foreach (var card in cards)
+        {
+            if (card.isJoker)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool AllAvail(List<CARD> pool, List<CARD> cards)
+    {
+        foreach (var card in cards)
+        {
+            if (!isCardAvail(pool, card))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private static List<CARD> DistinctCards(List<CARD> cards)
@@ -371,13 +445,28 @@ public sealed partial class RobotMove
         return result;
     }
 
-    private static List<CARD> OfSuit(List<CARD> cards, CardType suit) => cards.Where(c => c.card_type == suit).ToList();
+    private static List<CARD> OfSuit(List<CARD> cards, CardType suit)
+    {
+        var result = new List<CARD>();
+        foreach (var card in cards)
+        {
+            if (card.card_type == suit)
+            {
+                result.Add(card);
+            }
+        }
+        return result;
+    }
 
     private static void AddOnce(List<CARD> run, CARD card)
     {
-        if (!run.Exists(c => c.card_name == card.card_name))
+        foreach (var c in run)
         {
-            run.Add(card);
+            if (c.card_name == card.card_name)
+            {
+                return;
+            }
         }
+        run.Add(card);
     }
 }

@@ -29,4 +29,6 @@ public sealed partial class RobotMove
 
     // Reused by the hit test so that testing a meld as a trio neither reorders it nor allocates.
     private readonly List<CARD> _hitTrioScratch = new();
+
+    private readonly OpenDeckSearch _openDeckSearch = new();
 }

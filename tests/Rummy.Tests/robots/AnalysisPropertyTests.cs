@@ -7,9 +7,6 @@ namespace Rummy.Tests.Robots;
 /// <summary>The robots' analysis and decisions over many random hands and open decks from a full deck.</summary>
 public class AnalysisPropertyTests
 {
-    private static readonly string FullDeck = string.Join(" ",
-        new[] { "L", "K", "C", "F" }.SelectMany(s => Enumerable.Range(1, 13).Select(v => v + s)).Append("jj2").Append("jj3"));
-
     private readonly RobotMove _move = new();
 
     // A meld of any kind, with its aces tried low and then high; the values are put back afterwards.
@@ -34,7 +31,7 @@ public class AnalysisPropertyTests
         var pick = new Random(11);
         for (var round = 0; round < 3000; round++)
         {
-            var deck = CardText.Parse(FullDeck).OrderBy(_ => pick.Next()).ToList();
+            var deck = CardText.ShuffledDeck(pick);
             var hand = deck.Take(pick.Next(0, 22)).ToList();
             var length = pick.Next(2, 4);
             var shown = CardText.Show(hand) + " at length " + length;
@@ -60,7 +57,7 @@ public class AnalysisPropertyTests
         var pick = new Random(12);
         for (var round = 0; round < 2000; round++)
         {
-            var deck = CardText.Parse(FullDeck).OrderBy(_ => pick.Next()).ToList();
+            var deck = CardText.ShuffledDeck(pick);
             var hand = deck.Take(pick.Next(1, 15)).ToList();
             var open = deck.Skip(hand.Count).Take(pick.Next(0, 21)).ToList();
             var melds = new List<List<CARD>>();

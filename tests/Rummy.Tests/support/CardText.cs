@@ -21,6 +21,12 @@ public static partial class CardText
         return cards;
     }
 
+    /// <summary>The 52 cards and both jokers, in an order drawn from <paramref name="pick"/>.</summary>
+    public static List<CARD> ShuffledDeck(Random pick) =>
+        Parse(string.Join(" ", new[] { "L", "K", "C", "F" }.SelectMany(s => Enumerable.Range(1, 13).Select(v => v + s)).Append("jj2").Append("jj3")))
+            .OrderBy(_ => pick.Next())
+            .ToList();
+
     public static CARD One(string token) => ParseOne(token, new HashSet<string>());
 
     /// <summary>The cards in the same notation, so a failing case shows what it saw.</summary>
