@@ -182,17 +182,19 @@ public static class TableLayout
             OutlineWidth = 2f,
         });
         table.potAmount.Add(Rummy.App.Dashboard.CoinIcon.Build("PotCoin", 30f)).Position = new Vector2(-78f, 0f);
-        table.potAmount.Add(new TextView("POT", 14f, "PotCaption")
+        // The caption sits inside the plate: above it, the top seat's melds would cover it.
+        table.potAmount.Add(new TextView("POT", 13f, "PotCaption")
         {
-            Size = new Vector2(60f, 14f),
-            Position = new Vector2(0f, -28f),
+            Size = new Vector2(40f, 14f),
+            Position = new Vector2(-38f, 1f),
             Color = Ui.Gold.WithAlpha(0.8f),
             Bold = true,
         });
         table.potAmountTxt = table.potAmount.Add(new TextView("0", 24f, "PotAmount")
         {
-            Size = new Vector2(140f, 34f),
-            Position = new Vector2(14f, 0f),
+            Size = new Vector2(120f, 34f),
+            Position = new Vector2(36f, 0f),
+            ShrinkToFit = true,
             Color = Ui.Gold,
             Bold = true,
         });
