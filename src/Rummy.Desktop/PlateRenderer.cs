@@ -14,8 +14,8 @@ internal sealed class PlateRenderer
     private const int RlQuads = 7;
     private const int MaxSegments = 16;
 
-    // Most a polygon edge may stray from the true circle, in pixels.
-    private const float ArcTolerance = 0.3f;
+    // Most a polygon edge may stray from the true circle, in pixels (Raylib allows as much).
+    private const float ArcTolerance = 0.5f;
 
     // Unit directions across the first quarter turn (+x towards +y), one list per segment count.
     private static readonly Vector2[][] QuarterTurns = BuildQuarterTurns();

@@ -4,7 +4,7 @@ using Rummy.Platform;
 
 namespace Rummy.Desktop;
 
-/// <summary>Draws the view tree with Raylib, in design units (the camera scales them to the window).</summary>
+/// <summary>Draws the view tree with Raylib, into window pixels or in design units under a camera.</summary>
 public sealed class ViewRenderer
 {
     private const float RadToDeg = 180f / MathF.PI;
@@ -24,11 +24,18 @@ public sealed class ViewRenderer
 
     private static readonly Color HoverLight = new(255, 255, 255, 34);
 
-    public void Draw(View root)
+    /// <summary>Draws the tree in design units, for a caller that has set up its own camera.</summary>
+    public void Draw(View root) => Draw(root, Matrix3x2.Identity);
+
+    /// <summary>Draws the tree straight into window pixels, placed by the letterbox.</summary>
+    public void Draw(View root, Letterbox box) =>
+        Draw(root, Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset));
+
+    private void Draw(View root, Matrix3x2 toScreen)
     {
         var ready = _art.TryGetShapes(out var shapes);
         _plates.Use(ready, shapes);
-        DrawView(root, Matrix3x2.Identity, 1f);
+        DrawView(root, toScreen, 1f);
     }
 
     private void DrawView(View view, Matrix3x2 parent, float parentOpacity)
@@ -252,7 +259,7 @@ public sealed class ViewRenderer
         DrawLine(view, entry, font, fontSize, rectTopLeft.X, y, pos, scale, rotation, opacity);
     }
 
-    private static unsafe void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
+    private static void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
         Vector2 pos, Vector2 scale, float rotation, float opacity)
     {
         var width = TextCache.Width(line, font, fontSize);
@@ -263,15 +270,12 @@ public sealed class ViewRenderer
             _ => left + (view.Size.X - width) / 2f,
         };
         var drawSize = fontSize * scale.Y;
-        var origin = -new Vector2(x, top) * scale;
-        fixed (byte* p = line.Utf8)
+        var offset = new Vector2(x, top) * scale;
+        if (view.Shadow)
         {
-            if (view.Shadow)
-            {
-                var shadowAt = pos + new Vector2(1.5f, 2f) * scale;
-                Raylib.DrawTextPro(font, (sbyte*)p, shadowAt, origin, rotation, drawSize, TextCache.Spacing(drawSize), new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
-            }
-            Raylib.DrawTextPro(font, (sbyte*)p, pos, origin, rotation, drawSize, TextCache.Spacing(drawSize), ToColor(view.Color, opacity));
+            var shadowAt = pos + new Vector2(1.5f, 2f) * scale;
+            line.Run.Draw(font.Texture, shadowAt, offset, rotation, drawSize, font.BaseSize, new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
         }
+        line.Run.Draw(font.Texture, pos, offset, rotation, drawSize, font.BaseSize, ToColor(view.Color, opacity));
     }
 }
