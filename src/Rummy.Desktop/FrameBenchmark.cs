@@ -10,7 +10,8 @@ namespace Rummy.Desktop;
 /// <summary>
 /// `--bench-frames N`: times N frames of the real game at a full table of four in CPU time of the game's
 /// thread (update and draw, not the wait for the display or the graphics driver), then N frames of a bare Raylib loop that draws as many textured quads and
-/// texts, and prints both with their ratio and the managed bytes allocated per frame.
+/// texts, and prints both with their ratio and the managed bytes allocated per frame. Pictures and plates are
+/// both textured quads out of the one atlas, so the bare loop draws one card-sized quad for each of either.
 /// </summary>
 public sealed class FrameBenchmark
 {
@@ -89,19 +90,19 @@ public sealed class FrameBenchmark
         var ours = Median(_samples);
         var bare = Median(baseline);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "frame benchmark: {0} frames at a table of 4 ({1} pictures, {2} texts drawn): median {3:F3} ms CPU, p99 {4:F3} ms per frame; " +
-            "bare Raylib loop with as many quads and texts: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
+            "frame benchmark: {0} frames at a table of 4 ({1} pictures and plates, {2} texts drawn): median {3:F3} ms CPU, p99 {4:F3} ms per frame; " +
+            "bare Raylib loop with as many textured quads and texts: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
             _frames, quads, texts, ours, Percentile(_samples, 0.99), bare, Percentile(baseline, 0.99), ours / Math.Max(1e-9, bare), (double)_bytes / _frames));
     }
 
-    private static void CountDrawn(View view, out int pictures, out int texts)
+    private static void CountDrawn(View view, out int quads, out int texts)
     {
-        pictures = 0;
+        quads = 0;
         texts = 0;
-        Count(view, ref pictures, ref texts);
+        Count(view, ref quads, ref texts);
     }
 
-    private static void Count(View view, ref int pictures, ref int texts)
+    private static void Count(View view, ref int quads, ref int texts)
     {
         if (!view.Active || view.Opacity <= 0.002f)
         {
@@ -109,7 +110,11 @@ public sealed class FrameBenchmark
         }
         if (view is PictureView { Picture: not null })
         {
-            pictures++;
+            quads++;
+        }
+        else if (view is RectView rect && (rect.Color.A > 0f || (rect.OutlineWidth > 0f && rect.OutlineColor.A > 0f)))
+        {
+            quads++;
         }
         else if (view is TextView t && !string.IsNullOrEmpty(t.Text))
         {
@@ -117,7 +122,7 @@ public sealed class FrameBenchmark
         }
         foreach (var child in view.Children)
         {
-            Count(child, ref pictures, ref texts);
+            Count(child, ref quads, ref texts);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rummy.Desktop.Art;
 using Rummy.Platform;
 
 namespace Rummy.Desktop;
@@ -9,6 +10,9 @@ public interface IArt : IDisposable
 {
     /// <summary>The texture holding a picture and the picture's part of it; false when it has none (drawn as a plain plate).</summary>
     bool TryGetTexture(Picture picture, out Texture2D texture, out Rectangle source);
+
+    /// <summary>Where rounded plates and ellipses are cut from; false when there is nothing to cut them from (drawn square).</summary>
+    bool TryGetShapes(out ShapeSource shapes);
 
     Font Regular { get; }
     Font Bold { get; }
@@ -21,6 +25,12 @@ public sealed class FallbackArt : IArt
     {
         texture = default;
         source = default;
+        return false;
+    }
+
+    public bool TryGetShapes(out ShapeSource shapes)
+    {
+        shapes = default;
         return false;
     }
 

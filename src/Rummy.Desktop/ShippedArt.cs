@@ -15,6 +15,7 @@ public sealed class ShippedArt : IArt
     private readonly GameFont _regular = new();
     private readonly GameFont _bold = new(bold: true);
     private readonly TextureAtlas _atlas;
+    private readonly ShapeTexture _earlyShapes = new();
 
     public ShippedArt()
     {
@@ -46,6 +47,12 @@ public sealed class ShippedArt : IArt
         return true;
     }
 
+    public bool TryGetShapes(out ShapeSource shapes)
+    {
+        shapes = _atlas.Ready ? new ShapeSource(_atlas.Texture, _atlas.DiscRegion, _atlas.WhiteRegion) : _earlyShapes.Source;
+        return true;
+    }
+
     /// <summary>Paints a few more pictures into the atlas; call once per frame until it is ready.</summary>
     public void WarmUp(int count) => _atlas.Step(count);
 
@@ -61,6 +68,7 @@ public sealed class ShippedArt : IArt
     public void Dispose()
     {
         _atlas.Dispose();
+        _earlyShapes.Dispose();
         _textures.Dispose();
         _regular.Dispose();
         _bold.Dispose();

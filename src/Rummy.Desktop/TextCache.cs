@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Rummy.Desktop;
 
 /// <summary>
-/// Null-terminated UTF-8 copies of the texts on screen, and their measured widths, made once per text
-/// so that drawing a frame allocates nothing. Texts change rarely; the cache is emptied when it grows large.
+/// Null-terminated UTF-8 copies of the texts on screen, their measured widths and their glyph layout,
+/// made once per text and font so that drawing a frame allocates nothing and searches no glyphs. Texts
+/// change rarely; the cache is emptied when it grows large.
 /// </summary>
 internal sealed class TextCache
 {
@@ -17,6 +18,7 @@ internal sealed class TextCache
         public byte[] Utf8 = Array.Empty<byte>();
         public float WidthAtBase;
         public Font Font;
+        public GlyphRun Run = GlyphRun.Empty;
 
         /// <summary>Word-wrapped lines for the last width asked, in design units at font size 1.</summary>
         public float WrapWidthPerSize = -1f;
@@ -25,7 +27,7 @@ internal sealed class TextCache
 
     public Entry Get(string text, Font font)
     {
-        if (_entries.TryGetValue(text, out var entry) && entry.Font.Texture.Id == font.Texture.Id)
+        if (_entries.TryGetValue(text, out var entry) && SameFont(entry.Font, font))
         {
             return entry;
         }
@@ -37,6 +39,9 @@ internal sealed class TextCache
         _entries[text] = entry;
         return entry;
     }
+
+    // Both atlas fonts share one texture, so a font is told apart by its own glyph table.
+    private static unsafe bool SameFont(Font a, Font b) => a.Recs == b.Recs && a.Texture.Id == b.Texture.Id;
 
     /// <summary>Width of the text at <paramref name="fontSize"/>.</summary>
     public static float Width(Entry entry, Font font, float fontSize) =>
@@ -81,7 +86,7 @@ internal sealed class TextCache
         var count = Encoding.UTF8.GetByteCount(text);
         var bytes = GC.AllocateArray<byte>(count + 1, pinned: true);
         Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        var entry = new Entry { Utf8 = bytes, Font = font };
+        var entry = new Entry { Utf8 = bytes, Font = font, Run = GlyphRun.Build(text, font) };
         fixed (byte* p = bytes)
         {
             entry.WidthAtBase = Raylib.MeasureTextEx(font, (sbyte*)p, font.BaseSize, Spacing(font.BaseSize)).X;

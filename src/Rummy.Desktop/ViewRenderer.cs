@@ -4,12 +4,13 @@ using Rummy.Platform;
 
 namespace Rummy.Desktop;
 
-/// <summary>Draws the view tree with Raylib, in design units (the camera scales them to the window).</summary>
+/// <summary>Draws the view tree with Raylib, into window pixels or in design units under a camera.</summary>
 public sealed class ViewRenderer
 {
     private const float RadToDeg = 180f / MathF.PI;
     private readonly IArt _art;
     private readonly TextCache _texts = new();
+    private readonly PlateRenderer _plates = new();
 
     public ViewRenderer(IArt art)
     {
@@ -23,7 +24,19 @@ public sealed class ViewRenderer
 
     private static readonly Color HoverLight = new(255, 255, 255, 34);
 
-    public void Draw(View root) => DrawView(root, Matrix3x2.Identity, 1f);
+    /// <summary>Draws the tree in design units, for a caller that has set up its own camera.</summary>
+    public void Draw(View root) => Draw(root, Matrix3x2.Identity);
+
+    /// <summary>Draws the tree straight into window pixels, placed by the letterbox.</summary>
+    public void Draw(View root, Letterbox box) =>
+        Draw(root, Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset));
+
+    private void Draw(View root, Matrix3x2 toScreen)
+    {
+        var ready = _art.TryGetShapes(out var shapes);
+        _plates.Use(ready, shapes);
+        DrawView(root, toScreen, 1f);
+    }
 
     private void DrawView(View view, Matrix3x2 parent, float parentOpacity)
     {
@@ -68,7 +81,7 @@ public sealed class ViewRenderer
     }
 
     // A pale wash over the view's own rectangle, drawn after its children so the whole control lights up.
-    private static void DrawHoverLight(View view, Matrix3x2 m)
+    private void DrawHoverLight(View view, Matrix3x2 m)
     {
         Decompose(m, out var pos, out var scale, out var rotation, out _);
         var size = view.Size * scale;
@@ -80,8 +93,7 @@ public sealed class ViewRenderer
         if (MathF.Abs(rotation) < 0.01f)
         {
             var box = new Rectangle(pos.X - origin.X, pos.Y - origin.Y, size.X, size.Y);
-            var roundness = Math.Clamp(Math.Min(18f * scale.Y, size.Y / 2f) * 2f / Math.Min(size.X, size.Y), 0f, 1f);
-            Raylib.DrawRectangleRounded(box, roundness, 8, HoverLight);
+            _plates.Fill(box, Math.Min(18f * scale.Y, size.Y / 2f), HoverLight, HoverLight);
             return;
         }
         Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, HoverLight);
@@ -150,7 +162,7 @@ public sealed class ViewRenderer
         Raylib.DrawTexturePro(tex, src, dest, pivot * new Vector2(dest.Width, dest.Height), rotation, tint);
     }
 
-    private static void DrawRect(RectView view, Matrix3x2 m, float opacity)
+    private void DrawRect(RectView view, Matrix3x2 m, float opacity)
     {
         Decompose(m, out var pos, out var scale, out var rotation, out _);
         var size = view.Size * scale;
@@ -158,68 +170,41 @@ public sealed class ViewRenderer
         var color = ToColor(view.Color, opacity);
         var topLeft = pos - origin;
         var box = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
-        var straight = MathF.Abs(rotation) < 0.01f;
         if (view.Ellipse)
         {
-            var center = topLeft + size / 2f;
-            if (view.GradientBottom.A > 0f)
-            {
-                // A soft radial look: the outer colour, then the inner one a little smaller.
-                Raylib.DrawEllipse((int)center.X, (int)center.Y, size.X / 2f, size.Y / 2f, ToColor(view.GradientBottom, opacity));
-                Raylib.DrawEllipse((int)center.X, (int)center.Y, size.X / 2f - 14f * scale.X, size.Y / 2f - 14f * scale.Y, color);
-            }
-            else
-            {
-                Raylib.DrawEllipse((int)center.X, (int)center.Y, size.X / 2f, size.Y / 2f, color);
-            }
-            if (view.OutlineWidth > 0f && view.OutlineColor.A > 0f)
-            {
-                Raylib.DrawEllipseLines((int)center.X, (int)center.Y, size.X / 2f, size.Y / 2f, ToColor(view.OutlineColor, opacity));
-            }
+            DrawEllipse(view, box, scale, color, opacity);
             return;
         }
-        if (!straight)
+        if (MathF.Abs(rotation) >= 0.01f)
         {
             Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, color);
             return;
         }
-        var roundness = view.CornerRadius <= 0f ? 0f : Math.Clamp(view.CornerRadius * 2f * scale.Y / Math.Max(1f, Math.Min(size.X, size.Y)), 0f, 1f);
-        if (view.GradientBottom.A > 0f && roundness <= 0f)
+        var radius = view.CornerRadius <= 0f ? 0f : view.CornerRadius * scale.Y;
+        var bottom = view.GradientBottom.A > 0f ? ToColor(view.GradientBottom, opacity) : color;
+        var outlined = view.OutlineWidth > 0f && view.OutlineColor.A > 0f;
+        _plates.Plate(box, radius, color, bottom, outlined ? view.OutlineWidth * scale.Y : 0f, ToColor(view.OutlineColor, opacity));
+    }
+
+    private void DrawEllipse(RectView view, Rectangle box, Vector2 scale, Color color, float opacity)
+    {
+        if (view.GradientBottom.A > 0f)
         {
-            Raylib.DrawRectangleGradientEx(box, color, ToColor(view.GradientBottom, opacity), ToColor(view.GradientBottom, opacity), color);
-        }
-        else if (roundness > 0f)
-        {
-            if (view.GradientBottom.A > 0f)
-            {
-                // A rounded vertical gradient: the bottom colour underneath, the top corners in the top
-                // colour, and a gradient across the straight part between the corners.
-                var bottom = ToColor(view.GradientBottom, opacity);
-                var radius = roundness * Math.Min(box.Width, box.Height) / 2f;
-                Raylib.DrawRectangleRounded(box, roundness, 12, bottom);
-                Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, radius * 2f), 1f, 12, color);
-                Raylib.DrawRectangleGradientEx(new Rectangle(box.X, box.Y + radius, box.Width, Math.Max(0f, box.Height - radius * 2f)), color, bottom, bottom, color);
-            }
-            else
-            {
-                Raylib.DrawRectangleRounded(box, roundness, 12, color);
-            }
+            // A soft radial look: the outer colour, then the inner one a rim of 14 units smaller. An
+            // ellipse narrower than the rim (the wheel's studs and knob) shows the inner colour as wide
+            // as the rim overhangs it, which is how those have always looked.
+            _plates.Ellipse(box, ToColor(view.GradientBottom, opacity));
+            var inner = new Vector2(MathF.Abs(box.Width - 28f * scale.X), MathF.Abs(box.Height - 28f * scale.Y));
+            _plates.Ellipse(new Rectangle(box.X + (box.Width - inner.X) / 2f, box.Y + (box.Height - inner.Y) / 2f, inner.X, inner.Y), color);
         }
         else
         {
-            Raylib.DrawRectangleRec(box, color);
+            _plates.Ellipse(box, color);
         }
         if (view.OutlineWidth > 0f && view.OutlineColor.A > 0f)
         {
-            var outline = ToColor(view.OutlineColor, opacity);
-            if (roundness > 0f)
-            {
-                Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, view.OutlineWidth * scale.Y, outline);
-            }
-            else
-            {
-                Raylib.DrawRectangleLinesEx(box, view.OutlineWidth * scale.Y, outline);
-            }
+            var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+            Raylib.DrawEllipseLines((int)centre.X, (int)centre.Y, box.Width / 2f, box.Height / 2f, ToColor(view.OutlineColor, opacity));
         }
     }
 
@@ -274,7 +259,7 @@ public sealed class ViewRenderer
         DrawLine(view, entry, font, fontSize, rectTopLeft.X, y, pos, scale, rotation, opacity);
     }
 
-    private static unsafe void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
+    private static void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
         Vector2 pos, Vector2 scale, float rotation, float opacity)
     {
         var width = TextCache.Width(line, font, fontSize);
@@ -285,15 +270,12 @@ public sealed class ViewRenderer
             _ => left + (view.Size.X - width) / 2f,
         };
         var drawSize = fontSize * scale.Y;
-        var origin = -new Vector2(x, top) * scale;
-        fixed (byte* p = line.Utf8)
+        var offset = new Vector2(x, top) * scale;
+        if (view.Shadow)
         {
-            if (view.Shadow)
-            {
-                var shadowAt = pos + new Vector2(1.5f, 2f) * scale;
-                Raylib.DrawTextPro(font, (sbyte*)p, shadowAt, origin, rotation, drawSize, TextCache.Spacing(drawSize), new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
-            }
-            Raylib.DrawTextPro(font, (sbyte*)p, pos, origin, rotation, drawSize, TextCache.Spacing(drawSize), ToColor(view.Color, opacity));
+            var shadowAt = pos + new Vector2(1.5f, 2f) * scale;
+            line.Run.Draw(font.Texture, shadowAt, offset, rotation, drawSize, font.BaseSize, new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
         }
+        line.Run.Draw(font.Texture, pos, offset, rotation, drawSize, font.BaseSize, ToColor(view.Color, opacity));
     }
 }

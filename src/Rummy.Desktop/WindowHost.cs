@@ -140,15 +140,29 @@ public sealed class WindowHost : GameHost
     }
 
     /// <summary>Draws one frame's table into the current render target.</summary>
+    /// <remarks>
+    /// The renderer places the table in the window itself, and the bars are painted over whatever
+    /// strays past the table's edge, rather than through a camera and a scissor: each of those ends
+    /// the batch, so the frame would go to the graphics driver in pieces instead of once.
+    /// </remarks>
     internal void DrawTable()
     {
         Raylib.ClearBackground(Bars);
-        var camera = new Camera2D { Zoom = _box.Scale, Offset = _box.Offset };
-        Raylib.BeginScissorMode((int)_box.Offset.X, (int)_box.Offset.Y, (int)(DesignWidth * _box.Scale), (int)(DesignHeight * _box.Scale));
-        Raylib.BeginMode2D(camera);
-        _renderer.Draw(Root);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
+        _renderer.Draw(Root, _box);
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var tableWidth = DesignWidth * _box.Scale;
+        var tableHeight = DesignHeight * _box.Scale;
+        if (_box.Offset.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, _box.Offset.X, height), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(_box.Offset.X + tableWidth, 0f, width - _box.Offset.X - tableWidth, height), Bars);
+        }
+        if (_box.Offset.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0f, 0f, width, _box.Offset.Y), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(0f, _box.Offset.Y + tableHeight, width, height - _box.Offset.Y - tableHeight), Bars);
+        }
     }
 
     // The real mouse and keys, or the input script standing in for them; either way the same path follows.
@@ -272,6 +286,8 @@ internal static class Screenshot
         {
             Directory.CreateDirectory(dir);
         }
+        // The frame is still in the batch until the buffers swap; it has to reach the screen to be read back.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

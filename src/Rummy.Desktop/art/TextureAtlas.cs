@@ -8,7 +8,8 @@ namespace Rummy.Desktop.Art;
 /// Every built-in picture, both fonts' glyphs and a white patch for shapes in one texture, so a whole
 /// frame of cards, plates and text is drawn without switching textures (each switch is a separate draw
 /// call, and on software renderers those dominate the frame). The pictures are painted on the CPU a
-/// few at a time; the texture is uploaded once all are in.
+/// few at a time; the texture is uploaded once all are in. The disc patch that rounded plates are cut
+/// from comes first, at the origin, so its cell lines up with every mipmap level.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
@@ -28,6 +29,9 @@ public sealed unsafe class TextureAtlas : IDisposable
     public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> fontPaths, int fontSize, int[] codepoints)
     {
         _canvas = GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        var discCell = Place(DiscPatch.Cell, DiscPatch.Cell);
+        DiscPatch.Paint(_canvas, (int)discCell.X, (int)discCell.Y);
+        DiscRegion = DiscPatch.DiscIn(discCell);
         var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
         var at = Place(WhitePatch, WhitePatch);
         ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), at, Color.White);
@@ -51,6 +55,9 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     /// <summary>The white patch shapes are drawn with.</summary>
     public Rectangle WhiteRegion { get; }
+
+    /// <summary>The bounding square of the disc patch.</summary>
+    public Rectangle DiscRegion { get; }
 
     /// <summary>The atlas copy of the font file at <paramref name="index"/>, or null when it could not be loaded or the atlas is not ready.</summary>
     public Font? FontAt(int index) => Ready && index < _fonts.Count && _fonts[index].Loaded ? _fonts[index].Font : null;
