@@ -63,6 +63,7 @@ public sealed class ScriptedWindowTests
         shot SHOTS/03-keyboard-help.png
         key Escape
         until UserTurn 60
+        until view:RankSort 20
         key R
         click DeckControl
         wait 1.5
@@ -161,7 +162,7 @@ public sealed class ScriptedWindowTests
 
         var (exit, output) = Play("missing", "until Dashboard 30\nclick NoSuchButton\n", "--seed", "1");
 
-        Assert.Equal(3, exit);
+        Assert.True(exit == 3, "the game exited with " + exit + ":\n" + output);
         Assert.Contains("input script line 2: no shown view named 'NoSuchButton'", output);
     }
 }
