@@ -39,7 +39,7 @@ public static class DesktopServices
     private static byte[]? BuiltInPng(string name)
     {
         var picture = PictureCatalog.Make(name);
-        var image = ArtBook.Render(name, (int)picture.Width * 2, (int)picture.Height * 2);
+        var image = ArtBook.Render(name, (int)picture.Width, (int)picture.Height);
         try
         {
             return DesktopImageCodec.ExportPng(image);

@@ -80,6 +80,7 @@ public sealed class WindowHost : GameHost
         var autoplayer = cl.Autoplay ? new Rummy.App.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
         var exitCode = 0;
         var opened = cl.Open == null;
+        var firstDrawn = false;
         var dashboardDrawn = false;
         while (!Raylib.WindowShouldClose())
         {
@@ -123,20 +124,26 @@ public sealed class WindowHost : GameHost
                 break;
             }
             Raylib.EndDrawing();
+            if (!firstDrawn)
+            {
+                firstDrawn = true;
+                LogSinceLaunch("First frame drawn");
+            }
             if (!dashboardDrawn && SceneManager.CurrentName == GameApp.DashboardScene)
             {
                 dashboardDrawn = true;
-                Log.Line("First dashboard frame drawn " + SecondsSinceLaunch().ToString("0.000", CultureInfo.InvariantCulture) + " s after launch");
+                LogSinceLaunch("First dashboard frame drawn");
             }
         }
         _art.Dispose();
         return exitCode;
     }
 
-    private static double SecondsSinceLaunch()
+    private static void LogSinceLaunch(string what)
     {
         using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalSeconds;
+        var seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        Log.Line(what + " " + seconds.ToString("0.000", CultureInfo.InvariantCulture) + " s after launch");
     }
 
     /// <summary>Draws one frame's table into the current render target.</summary>
