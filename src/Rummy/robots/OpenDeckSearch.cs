@@ -101,7 +101,7 @@ internal sealed class OpenDeckSearch
     {
         foreach (var card in hand)
         {
-            var isOpen = IsNamedIn(open, card);
+            var isOpen = RobotMove.HasCardNamed(open, card);
             if (card.isJoker)
             {
                 _jokers.Add(card);
@@ -408,21 +408,9 @@ internal sealed class OpenDeckSearch
     private static bool TrySlot(CARD card, out int at)
     {
         var suit = (int)card.card_type;
-        at = suit * (MaxValue + 1) + card.card_value;
+        at = At(suit, card.card_value);
         return suit < Suits && card.card_value >= 1 && card.card_value <= MaxValue;
     }
 
     private static int At(int suit, int value) => suit * (MaxValue + 1) + value;
-
-    private static bool IsNamedIn(List<CARD> cards, CARD card)
-    {
-        foreach (var c in cards)
-        {
-            if (c.card_name == card.card_name)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
 }

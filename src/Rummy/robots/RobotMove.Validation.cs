@@ -199,7 +199,10 @@ public sealed partial class RobotMove
     }
 
     /// <summary>True when a card of the same name is in the list.</summary>
-    public bool isCardAvail(List<CARD> list, CARD card)
+    public bool isCardAvail(List<CARD> list, CARD card) => HasCardNamed(list, card);
+
+    /// <summary>True when a card of the same name is in the list.</summary>
+    internal static bool HasCardNamed(List<CARD> list, CARD card)
     {
         foreach (var c in list)
         {
