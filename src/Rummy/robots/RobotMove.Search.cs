@@ -60,7 +60,7 @@ public sealed partial class RobotMove
                 {
                     break;
                 }
-                if (candidate.Count < 2 || HasJoker(candidate) || !AllAvail(RoboCards, candidate))
+                if (candidate.Count < 2 || CountJokers(candidate) > 0 || !AllAvail(RoboCards, candidate))
                 {
                     continue;
                 }
@@ -275,7 +275,7 @@ public sealed partial class RobotMove
         {
             foreach (var candidate in SortedByValue(ImPureSequeces(cards)))
             {
-                if (candidate.Count >= 2 && !HasJoker(candidate))
+                if (candidate.Count >= 2 && CountJokers(candidate) == 0)
                 {
                     candidate.Add(jokers[0]);
                     result.Add(candidate);
@@ -406,18 +406,6 @@ public sealed partial class RobotMove
             }
         }
         return jokers;
-    }
-
-    private static bool HasJoker(List<CARD> cards)
-    {
-        foreach (var card in cards)
-        {
-            if (card.isJoker)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private bool AllAvail(List<CARD> pool, List<CARD> cards)
