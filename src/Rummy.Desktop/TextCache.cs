@@ -11,7 +11,9 @@ namespace Rummy.Desktop;
 internal sealed class TextCache
 {
     private const int MaxEntries = 4000;
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    // Keyed by the text and the font: both atlas fonts share one texture, so a font is told apart by its
+    // own glyph table, and a text shown in both fonts keeps an entry for each rather than rebuilding.
+    private readonly Dictionary<(string Text, nint Glyphs, uint Texture), Entry> _entries = new();
 
     internal sealed class Entry
     {
@@ -25,9 +27,10 @@ internal sealed class TextCache
         public List<Entry>? Lines;
     }
 
-    public Entry Get(string text, Font font)
+    public unsafe Entry Get(string text, Font font)
     {
-        if (_entries.TryGetValue(text, out var entry) && SameFont(entry.Font, font))
+        var key = (text, (nint)font.Recs, font.Texture.Id);
+        if (_entries.TryGetValue(key, out var entry))
         {
             return entry;
         }
@@ -36,12 +39,9 @@ internal sealed class TextCache
             _entries.Clear();
         }
         entry = Make(text, font);
-        _entries[text] = entry;
+        _entries[key] = entry;
         return entry;
     }
-
-    // Both atlas fonts share one texture, so a font is told apart by its own glyph table.
-    private static unsafe bool SameFont(Font a, Font b) => a.Recs == b.Recs && a.Texture.Id == b.Texture.Id;
 
     /// <summary>Width of the text at <paramref name="fontSize"/>.</summary>
     public static float Width(Entry entry, Font font, float fontSize) =>
