@@ -136,6 +136,10 @@ public sealed class WindowHost : GameHost
             {
                 dashboardDrawn = true;
                 LogSinceLaunch("First dashboard frame drawn");
+                if (DesktopServices.DataFolderReadOnly)
+                {
+                    Toasts.Show(DesktopServices.ReadOnlyNotice, 3);
+                }
             }
         }
         _art.Dispose();
