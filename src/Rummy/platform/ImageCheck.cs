@@ -33,7 +33,7 @@ public static class ImageCheck
         }
         if (IsPng(bytes) && !PngDataCheck.WithinHeader(bytes))
         {
-            Log.Line("Image refused, its pixel data does not fit its " + w + "x" + h + " header: " + path);
+            Log.Line("Image refused, its pixel data is missing, damaged or larger than its " + w + "x" + h + " header allows: " + path);
             return null;
         }
         return bytes;

@@ -43,7 +43,7 @@ public sealed class DesktopImageCodecTests : IDisposable
         { "text file", 256, 0, 0, "not a PNG or JPEG" },
         { "header claims 50000x50000", 256, 0, 0, "50000x50000 out of range" },
         { "file over the size cap", 256, 0, 0, "too large" },
-        { "truncated png", 256, 0, 0, "could not be decoded" },
+        { "truncated png", 256, 0, 0, "pixel data is missing, damaged" },
         { "missing file", 256, 0, 0, "no such file" },
     };
 
