@@ -18,15 +18,10 @@ public static class HostileFiles
 
     public static readonly string[] All = [Device, LinkToDevice, NamedPipe, LinkLoop, Folder, SparseGiant];
 
-    public static TheoryData<string> Kinds()
-    {
-        var data = new TheoryData<string>();
-        foreach (var kind in All)
-        {
-            data.Add(kind);
-        }
-        return data;
-    }
+    public static TheoryData<string> Kinds() => new(All);
+
+    /// <summary>All but the sparse giant, which is a regular file, only far too big to read.</summary>
+    public static TheoryData<string> NotRegularKinds() => new(Array.FindAll(All, kind => kind != SparseGiant));
 
     /// <summary>Skips the test where these files cannot be made.</summary>
     public static void SkipUnlessSupported() =>
