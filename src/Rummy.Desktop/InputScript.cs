@@ -228,13 +228,13 @@ public sealed class InputScript
                     Log.Line("script: " + string.Join(' ', w, 1, w.Length - 1));
                     break;
                 case "repeat":
-                    var times = 1000.0;
-                    if (w.Length > 1 && !(TryNumber(arg, out times) && times >= 1 && times <= int.MaxValue && times == Math.Floor(times)))
+                    var times = 1000;
+                    if (w.Length > 1 && !(int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out times) && times >= 1))
                     {
                         Fail(line, "repeat needs a whole number of passes, not '" + arg + "'");
                         yield break;
                     }
-                    loops.Push((pc, (int)times));
+                    loops.Push((pc, times));
                     break;
                 case "break-if":
                 case "end":
