@@ -17,7 +17,7 @@ internal enum FileKind
 
 /// <summary>
 /// The file status on Linux through statx, whose buffer layout is the same on every architecture.
-/// Elsewhere <see cref="Supported"/> is false and callers fall back to what .NET can tell.
+/// Elsewhere, or without statx, <see cref="Supported"/> is false and callers fall back to what .NET can tell.
 /// </summary>
 internal static class FileStatus
 {
@@ -29,7 +29,24 @@ internal static class FileStatus
     private const int OpenReadOnlyNonBlocking = 0x800; // O_RDONLY | O_NONBLOCK
     private const int OpenCloseOnExec = 0x80000;
 
-    public static bool Supported => OperatingSystem.IsLinux();
+    public static bool Supported => Available.Value;
+
+    // An older C library without statx leaves the portable reading, which cannot tell a pipe from a file.
+    private static readonly Lazy<bool> Available = new(() =>
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        try
+        {
+            return TryOfPath("/", out _, out _, out _);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    });
 
     /// <summary>Status of a path, symbolic links followed; the errno when it cannot be had.</summary>
     public static bool TryOfPath(string path, out FileKind kind, out long size, out int errno) =>
