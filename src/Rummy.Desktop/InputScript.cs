@@ -129,6 +129,11 @@ public sealed class InputScript
                     break;
                 case "move":
                 case "click":
+                    if (arg.Length == 0)
+                    {
+                        Fail(line, w[0] + " needs the name of a view");
+                        yield break;
+                    }
                     var at = CentreOf(FindShown(arg));
                     if (at == null)
                     {

@@ -97,6 +97,7 @@ public sealed class HostileStartTests : IDisposable
         { "until with a NaN timeout", "until Playing NaN\nquit", "input script line 1: until needs a condition and a timeout" },
         { "wait without a number", "wait soon\nquit", "input script line 1: wait needs a number of seconds" },
         { "repeat with no whole count", "repeat -2\nwait 0.1\nend", "input script line 1: repeat needs a whole number" },
+        { "click with no view", "wait 0.1\nclick\nquit", "input script line 2: click needs the name of a view" },
         { "script that is a named pipe", "PIPE", "cannot be read: a named pipe" },
     };
 

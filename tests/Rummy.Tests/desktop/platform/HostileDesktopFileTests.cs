@@ -59,6 +59,20 @@ public sealed class HostileDesktopFileTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(HostileFiles.NotRegularKinds), MemberType = typeof(HostileFiles))]
+    public void A_file_is_not_written_over_what_is_not_a_regular_file(string kind)
+    {
+        HostileFiles.SkipUnlessSupported();
+        var files = new DesktopFileStore(_folder.Path);
+        var path = files.DataFolder + "profilepic.png";
+        HostileFiles.Make(kind, path);
+
+        var written = HostileFiles.Within(() => files.WriteBytes(path, [1, 2, 3]), "writing over a " + kind);
+
+        Assert.False(written);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(HostileFiles.NotRegularKinds), MemberType = typeof(HostileFiles))]
     public void A_store_or_log_file_that_is_no_regular_file_makes_the_data_folder_unusable(string kind)
     {
         HostileFiles.SkipUnlessSupported();
