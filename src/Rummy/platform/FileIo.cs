@@ -12,14 +12,14 @@ public static class FileIo
     /// <summary>Writes the whole file; false (logged) when it cannot, or when something other than a regular file is in the way.</summary>
     public static bool TryWrite(string path, byte[] bytes)
     {
-        // Bytes written into a device would be lost while the write reported success; a pipe would block the frame.
-        if (RegularFile.Refusal(path, long.MaxValue) is { } refusal && refusal != RegularFile.NoSuchFile)
-        {
-            Log.Line("Could not write " + path + ": " + refusal);
-            return false;
-        }
         try
         {
+            // Bytes written into a device would be lost while the write reported success; a pipe would block the frame.
+            if (RegularFile.Refusal(path, long.MaxValue) is { } refusal && refusal != RegularFile.NoSuchFile)
+            {
+                Log.Line("Could not write " + path + ": " + refusal);
+                return false;
+            }
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir))
             {
