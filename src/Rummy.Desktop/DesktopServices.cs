@@ -16,6 +16,11 @@ public static class DesktopServices
     private static SqliteKeyValueStore? _store;
     private static DesktopPhotoPicker? _photos;
 
+    /// <summary>Set when the data folder can be read but not written: the player is told once that progress is not kept.</summary>
+    public static bool DataFolderReadOnly { get; set; }
+
+    public const string ReadOnlyNotice = "Your data folder is read-only: progress will not be saved.";
+
     public static void Install(CommandLine cl)
     {
         Services.Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();

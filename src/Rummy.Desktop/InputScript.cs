@@ -43,11 +43,21 @@ public sealed class InputScript
         _run = Run();
     }
 
+    /// <summary>Longest script read; a script is a few hundred lines.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The script in the file; one that cannot be read is a script that has already failed.</summary>
     public static InputScript Load(string file, Func<Letterbox> box)
     {
         var lines = new List<(int, string[])>();
+        var bytes = RegularFile.TryRead(file, MaxFileBytes, out var refusal);
+        if (bytes == null)
+        {
+            Log.Line("input script " + file + " cannot be read: " + refusal);
+            return new InputScript(lines, box) { ExitCode = 3 };
+        }
         var n = 0;
-        foreach (var raw in File.ReadAllLines(file))
+        foreach (var raw in System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF').Split('\n'))
         {
             n++;
             var text = raw.Trim();
@@ -76,7 +86,10 @@ public sealed class InputScript
     private static double Now => Scheduler.Inst.Now;
 
     // Screenshots waiting for their moment: the first frame their condition holds.
-    private readonly List<(string What, string File)> _watches = new();
+    private readonly List<(string What, string File, int Line)> _watches = new();
+
+    // The line of the screenshot last asked for, so a shot that cannot be written fails there.
+    private int _shotLine;
 
     private void CheckWatches()
     {
@@ -86,6 +99,7 @@ public sealed class InputScript
             {
                 Log.Line("script: saw " + _watches[i].What);
                 Shot = _watches[i].File;
+                _shotLine = _watches[i].Line;
                 _watches.RemoveAt(i);
                 return;
             }
@@ -102,7 +116,12 @@ public sealed class InputScript
             switch (w[0])
             {
                 case "wait":
-                    var until = Now + Number(arg);
+                    if (!TryNumber(arg, out var seconds))
+                    {
+                        Fail(line, "wait needs a number of seconds, not '" + arg + "'");
+                        yield break;
+                    }
+                    var until = Now + seconds;
                     while (Now < until)
                     {
                         yield return 0;
@@ -110,6 +129,11 @@ public sealed class InputScript
                     break;
                 case "move":
                 case "click":
+                    if (arg.Length == 0)
+                    {
+                        Fail(line, w[0] + " needs the name of a view");
+                        yield break;
+                    }
                     var at = CentreOf(FindShown(arg));
                     if (at == null)
                     {
@@ -170,7 +194,11 @@ public sealed class InputScript
                     yield return 0;
                     break;
                 case "until":
-                    var (what, timeout) = Conditions(w);
+                    if (!TryConditions(w, out var what, out var timeout))
+                    {
+                        Fail(line, "until needs a condition and a timeout of zero or more seconds");
+                        yield break;
+                    }
                     var limit = Now + timeout;
                     while (!AnyHolds(what))
                     {
@@ -184,17 +212,34 @@ public sealed class InputScript
                     Log.Line("script: reached " + Holding(what));
                     break;
                 case "shot":
+                    if (arg.Length == 0)
+                    {
+                        Fail(line, "shot needs a file name");
+                        yield break;
+                    }
                     Shot = arg;
+                    _shotLine = line;
                     yield return 0;
                     break;
                 case "watch":
-                    _watches.Add((arg, w.Length > 2 ? w[2] : arg + ".png"));
+                    if (arg.Length == 0)
+                    {
+                        Fail(line, "watch needs a condition");
+                        yield break;
+                    }
+                    _watches.Add((arg, w.Length > 2 ? w[2] : arg + ".png", line));
                     break;
                 case "log":
                     Log.Line("script: " + string.Join(' ', w, 1, w.Length - 1));
                     break;
                 case "repeat":
-                    loops.Push((pc, w.Length > 1 ? (int)Number(arg) : 1000));
+                    var times = 1000;
+                    if (w.Length > 1 && !(int.TryParse(arg, NumberStyles.None, CultureInfo.InvariantCulture, out times) && times >= 1))
+                    {
+                        Fail(line, "repeat needs a whole number of passes, not '" + arg + "'");
+                        yield break;
+                    }
+                    loops.Push((pc, times));
                     break;
                 case "break-if":
                 case "end":
@@ -236,15 +281,28 @@ public sealed class InputScript
         ExitCode = 3;
     }
 
-    private static double Number(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
-
-    private static (string[] What, double Timeout) Conditions(string[] w)
+    /// <summary>The screenshot asked for could not be written: the script fails at its <c>shot</c> or <c>watch</c> line.</summary>
+    public void ShotNotWritten(string file)
     {
-        var last = w[^1];
-        return double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && w.Length > 2
-            ? (w[1..^1], t)
-            : (w[1..], 120);
+        Fail(_shotLine, "could not write the screenshot " + file);
+    }
+
+    // A time or a count: a finite number, zero or more. NaN would never be reached and wait forever.
+    private static bool TryNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value >= 0;
+
+    // The words after "until": the conditions, then a timeout in seconds when the last one looks like a number.
+    private static bool TryConditions(string[] w, out string[] what, out double timeout)
+    {
+        what = w[1..];
+        timeout = 120;
+        if (w.Length > 2 && double.TryParse(w[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var t))
+        {
+            what = w[1..^1];
+            timeout = t;
+            return double.IsFinite(t) && t >= 0;
+        }
+        return what.Length > 0;
     }
 
     // The index of the "end" that closes the loop holding line pc.

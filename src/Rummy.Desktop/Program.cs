@@ -1,3 +1,5 @@
+using Rummy.Desktop.Platform;
+
 namespace Rummy.Desktop;
 
 public static class Program
@@ -22,8 +24,34 @@ public static class Program
         }
         if (cl.SimulateGames > 0)
         {
-            return SimulateCommand.Run(cl);
+            return RefuseDataFolder(SimulateCommand.DataFolder(cl), readOnlyWillDo: false) ?? SimulateCommand.Run(cl);
         }
-        return cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl);
+        return RefuseDataFolder(cl.DataDir ?? DesktopFileStore.DefaultDataFolder(), readOnlyWillDo: true)
+            ?? RefuseWithoutDisplay()
+            ?? (cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl));
+    }
+
+    /// <summary>Exit code 2 with one line naming the folder when the game cannot keep its data there, else null.</summary>
+    private static int? RefuseDataFolder(string folder, bool readOnlyWillDo)
+    {
+        var access = DataFolderCheck.Probe(folder, out var reason);
+        if (access == DataFolderAccess.ReadWrite || (access == DataFolderAccess.ReadOnly && readOnlyWillDo))
+        {
+            DesktopServices.DataFolderReadOnly = access == DataFolderAccess.ReadOnly;
+            return null;
+        }
+        Console.Error.WriteLine("VastoriaRummy: data folder " + folder + " cannot be used: " + reason);
+        return 2;
+    }
+
+    /// <summary>Exit code 1 with the reason when no window can be opened; the window library would crash instead.</summary>
+    private static int? RefuseWithoutDisplay()
+    {
+        if (DisplayCheck.Problem() is not { } why)
+        {
+            return null;
+        }
+        Console.Error.WriteLine("VastoriaRummy: cannot open a window: " + why);
+        return 1;
     }
 }

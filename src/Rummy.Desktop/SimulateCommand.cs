@@ -8,11 +8,14 @@ namespace Rummy.Desktop;
 /// <summary>`--simulate N`: whole games on the virtual clock, no window, a line per game and a summary.</summary>
 public static class SimulateCommand
 {
+    /// <summary>The simulator's data folder: --data-dir, or a fresh one in the temporary folder.</summary>
+    public static string DataFolder(CommandLine cl) =>
+        cl.DataDir ?? Path.Combine(Path.GetTempPath(), "vastoria-simulate-" + Environment.ProcessId);
+
     public static int Run(CommandLine cl)
     {
         var seed = cl.Seed ?? 1;
-        var root = cl.DataDir ?? Path.Combine(Path.GetTempPath(), "vastoria-simulate-" + Environment.ProcessId);
-        var files = new DesktopFileStore(root);
+        var files = new DesktopFileStore(DataFolder(cl));
         using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
         Services.Random = new SeededRandom(seed);
         Services.Store = store;

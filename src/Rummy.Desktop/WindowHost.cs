@@ -108,7 +108,10 @@ public sealed class WindowHost : GameHost
             if (_script?.Shot is { } scripted)
             {
                 _script.Shot = null;
-                Screenshot.Write(scripted);
+                if (!Screenshot.Write(scripted))
+                {
+                    _script.ShotNotWritten(scripted);
+                }
             }
             if (_script?.ExitCode is { } scriptExit)
             {
@@ -133,6 +136,10 @@ public sealed class WindowHost : GameHost
             {
                 dashboardDrawn = true;
                 LogSinceLaunch("First dashboard frame drawn");
+                if (DesktopServices.DataFolderReadOnly)
+                {
+                    Toasts.Show(DesktopServices.ReadOnlyNotice, 3);
+                }
             }
         }
         _art.Dispose();
@@ -287,11 +294,20 @@ internal static class Screenshot
 {
     public static bool Write(string file)
     {
-        var full = Path.GetFullPath(file);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
+        string full;
+        try
         {
-            Directory.CreateDirectory(dir);
+            full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir))
+            {
+                Directory.CreateDirectory(dir);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.WriteLine("could not write screenshot " + file + ": " + e.Message);
+            return false;
         }
         // The frame is still in the batch until the buffers swap; it has to reach the screen to be read back.
         Rlgl.DrawRenderBatchActive();

@@ -26,12 +26,12 @@ internal sealed unsafe class ArtFont
 
     public static ArtFont? Load(string path)
     {
-        if (!File.Exists(path))
+        var bytes = FontFile.Read(path);
+        if (bytes == null)
         {
             Rummy.Platform.Log.Line("Card art font missing: " + path);
             return null;
         }
-        var bytes = File.ReadAllBytes(path);
         var codepoints = new int[Characters.Length];
         for (var i = 0; i < Characters.Length; i++)
         {

@@ -43,11 +43,11 @@ internal sealed class GlyphMetrics
     /// <summary>Metrics straight from a font file, rasterised on the CPU; works without a window.</summary>
     public static unsafe GlyphMetrics? Load(string path, int size)
     {
-        if (!File.Exists(path))
+        var bytes = FontFile.Read(path);
+        if (bytes == null)
         {
             return null;
         }
-        var bytes = File.ReadAllBytes(path);
         var codepoints = Codepoints();
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)

@@ -132,12 +132,12 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     private AtlasFont AddFont(string path, int fontSize, int[] codepoints)
     {
-        if (!File.Exists(path))
+        var bytes = FontFile.Read(path);
+        if (bytes == null)
         {
             Log.Line("Game font missing: " + path);
             return default;
         }
-        var bytes = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* cps = codepoints)

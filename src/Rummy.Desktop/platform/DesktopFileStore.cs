@@ -17,8 +17,16 @@ public sealed class DesktopFileStore : IFileStore
         var root = string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder;
         DataFolder = WithSeparator(Path.GetFullPath(root));
         CacheFolder = WithSeparator(Path.Combine(DataFolder, "cache"));
-        Directory.CreateDirectory(DataFolder);
-        Directory.CreateDirectory(CacheFolder);
+        try
+        {
+            Directory.CreateDirectory(DataFolder);
+            Directory.CreateDirectory(CacheFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only data folder: the game still runs from what it holds, and writes fail one by one, logged.
+            Log.Line("Data folder " + DataFolder + " cannot be written: " + e.Message);
+        }
     }
 
     public string DataFolder { get; }

@@ -75,15 +75,27 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // The log must never take the game down; the line still reached standard error.
-                _stream?.Dispose();
-                _stream = null;
-                if (_echoToStandardError)
-                {
-                    Console.Error.WriteLine("Log file " + _path + " not writable: " + e.Message);
-                }
+                SwitchOff(e);
             }
         }
+    }
+
+    // A full or read-only disk: the file is given up for this run, said once on standard error, and the
+    // game goes on. Closing the stream would flush the failed bytes again and throw once more.
+    private void SwitchOff(Exception cause)
+    {
+        _disposed = true;
+        var stream = _stream;
+        _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Already known: the disk refused the same bytes a moment ago.
+        }
+        Console.Error.WriteLine("Log file " + _path + " switched off: " + cause.Message);
     }
 
     private void Rotate()

@@ -2,7 +2,8 @@ namespace Rummy.Platform;
 
 /// <summary>
 /// What a file from outside must pass before any decoder sees it: a size cap, a PNG or JPEG
-/// signature, and header dimensions no larger than <see cref="MaxDimension"/>.
+/// signature, header dimensions no larger than <see cref="MaxDimension"/>, and for a PNG pixel data
+/// that fits those dimensions.
 /// </summary>
 public static class ImageCheck
 {
@@ -14,28 +15,10 @@ public static class ImageCheck
     /// <summary>The file's bytes when it passes every check, otherwise null with the reason logged.</summary>
     public static byte[]? ReadChecked(string path)
     {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                Log.Line("Image refused, no such file: " + path);
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                Log.Line("Image refused, file too large (" + info.Length + " bytes): " + path);
-                return null;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Line("Image refused, " + e.Message + ": " + path);
-            return null;
-        }
-        var bytes = FileIo.TryRead(path);
+        var bytes = RegularFile.TryRead(path, MaxFileBytes, out var refusal);
         if (bytes == null)
         {
+            Log.Line("Image refused, " + refusal + ": " + path);
             return null;
         }
         if (!TryReadHeader(bytes, out var w, out var h))
@@ -48,15 +31,22 @@ public static class ImageCheck
             Log.Line("Image refused, dimensions " + w + "x" + h + " out of range: " + path);
             return null;
         }
+        if (IsPng(bytes) && !PngDataCheck.WithinHeader(bytes))
+        {
+            Log.Line("Image refused, its pixel data is missing, damaged or larger than its " + w + "x" + h + " header allows: " + path);
+            return null;
+        }
         return bytes;
     }
+
+    public static bool IsPng(ReadOnlySpan<byte> data) => data.Length >= 8 && data[..8].SequenceEqual(PngSignature);
 
     /// <summary>Reads width and height from a PNG IHDR chunk or a JPEG start-of-frame marker.</summary>
     public static bool TryReadHeader(ReadOnlySpan<byte> data, out int width, out int height)
     {
         width = 0;
         height = 0;
-        if (data.Length >= 24 && data[..8].SequenceEqual(PngSignature) && data.Slice(12, 4).SequenceEqual("IHDR"u8))
+        if (data.Length >= 24 && IsPng(data) && data.Slice(12, 4).SequenceEqual("IHDR"u8))
         {
             width = BigEndian32(data.Slice(16, 4));
             height = BigEndian32(data.Slice(20, 4));

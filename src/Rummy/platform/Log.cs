@@ -41,10 +41,29 @@ public static class Log
                 Recent.RemoveAt(0);
             }
             Recent.Add(text);
-            foreach (var sink in Sinks)
+            for (var i = 0; i < Sinks.Count; i++)
             {
-                sink(text);
+                if (!Delivered(i, text))
+                {
+                    i--;
+                }
             }
+        }
+    }
+
+    // A sink that throws is dropped, said once on standard error: a failed log write never stops the game.
+    private static bool Delivered(int index, string text)
+    {
+        try
+        {
+            Sinks[index](text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Sinks.RemoveAt(index);
+            Console.Error.WriteLine("A log sink failed and is switched off: " + e.Message);
+            return false;
         }
     }
 

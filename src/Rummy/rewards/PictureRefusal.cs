@@ -7,34 +7,25 @@ public static class PictureRefusal
 {
     public static string Reason(string path)
     {
-        try
+        var bytes = RegularFile.TryRead(path, ImageCheck.MaxFileBytes, out _);
+        if (bytes == null)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            return RegularFile.Refusal(path, ImageCheck.MaxFileBytes) switch
             {
-                return "That picture could not be found.";
-            }
-            if (info.Length > ImageCheck.MaxFileBytes)
-            {
-                return "That picture is too large a file (over " + ImageCheck.MaxFileBytes / (1024 * 1024) + " MB).";
-            }
-            var head = new byte[Math.Min(info.Length, 256 * 1024)];
-            using (var stream = info.OpenRead())
-            {
-                stream.ReadExactly(head);
-            }
-            if (!ImageCheck.TryReadHeader(head, out var w, out var h))
-            {
-                return "Only PNG and JPEG pictures can be used.";
-            }
-            if (w > ImageCheck.MaxDimension || h > ImageCheck.MaxDimension)
-            {
-                return "That picture is too big (" + w + " x " + h + " pixels; at most " + ImageCheck.MaxDimension + ").";
-            }
+                null => "That picture could not be read.",
+                RegularFile.NoSuchFile => "That picture could not be found.",
+                var why when why.StartsWith(RegularFile.TooLarge, StringComparison.Ordinal) =>
+                    "That picture is too large a file (over " + ImageCheck.MaxFileBytes / (1024 * 1024) + " MB).",
+                _ => "That is not a picture file.",
+            };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        if (!ImageCheck.TryReadHeader(bytes, out var w, out var h))
         {
-            return "That picture could not be read.";
+            return "Only PNG and JPEG pictures can be used.";
+        }
+        if (w > ImageCheck.MaxDimension || h > ImageCheck.MaxDimension)
+        {
+            return "That picture is too big (" + w + " x " + h + " pixels; at most " + ImageCheck.MaxDimension + ").";
         }
         return "That picture is damaged and could not be opened.";
     }

@@ -36,7 +36,7 @@ public class PlayerDataFuzzTests
     {
         TestWorld.Bare();
         var picturePath = Services.Files.DataFolder + "me.png";
-        File.WriteAllBytes(picturePath, ImageFixtures.PngHeader(40, 40));
+        File.WriteAllBytes(picturePath, ImageFixtures.Png(40, 40));
         var seeds = key switch
         {
             "Quest" => new[] { QuestSeed },

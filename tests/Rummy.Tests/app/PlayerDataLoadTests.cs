@@ -206,7 +206,7 @@ public class PlayerDataLoadTests
     {
         TestWorld.Bare();
         var folder = Services.Files.DataFolder;
-        File.WriteAllBytes(folder + "me.png", ImageFixtures.PngHeader(64, 48));
+        File.WriteAllBytes(folder + "me.png", ImageFixtures.Png(64, 48));
         File.WriteAllBytes(folder + "garbage.png", new byte[] { 1, 2, 3, 4, 5 });
         var stored = Expand(reference, folder);
         Services.Store.SetString("profileUrl", stored);
@@ -218,6 +218,27 @@ public class PlayerDataLoadTests
         Assert.Equal(stored, gs.myProfile.profileUrl);
         Assert.Equal(stored, Services.Store.GetString("profileUrl"));
         Assert.Equal(expected == "Avatar/0", Log.Contains("built-in avatar"));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(HostileFiles.Kinds), MemberType = typeof(HostileFiles))]
+    public void A_stored_picture_path_that_is_no_picture_file_starts_the_game_with_the_first_avatar(string kind)
+    {
+        HostileFiles.SkipUnlessSupported();
+        TestWorld.Bare();
+        var path = Services.Files.DataFolder + "picture.png";
+        HostileFiles.Make(kind, path);
+        Services.Store.SetString("profileUrl", path);
+        var gs = new GS();
+
+        HostileFiles.Within(() =>
+        {
+            gs.Start();
+            return true;
+        }, "starting with a " + kind + " as the picture");
+
+        Assert.Equal("Avatar/0", gs.profile_Pic.Name);
+        Assert.Equal(path, gs.myProfile.profileUrl);
     }
 
     private static string Expand(string reference, string folder) => reference switch

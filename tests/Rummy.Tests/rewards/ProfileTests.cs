@@ -126,9 +126,15 @@ public sealed class ProfileTests : IDisposable
         { "missing", "That picture could not be found." },
         { "huge header", "That picture is too big (50000 x 50000 pixels; at most 4096)." },
         { "truncated", "That picture is damaged and could not be opened." },
+        { "bomb", "That picture is damaged and could not be opened." },
+        { HostileFiles.Device, "That is not a picture file." },
+        { HostileFiles.NamedPipe, "That is not a picture file." },
+        { HostileFiles.LinkLoop, "That is not a picture file." },
+        { HostileFiles.Folder, "That is not a picture file." },
+        { HostileFiles.SparseGiant, "That picture is too large a file (over 16 MB)." },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_changes_nothing_and_the_toast_says_why(string fixture, string toast)
     {
@@ -150,9 +156,22 @@ public sealed class ProfileTests : IDisposable
             case "truncated":
                 File.WriteAllBytes(path, File.ReadAllBytes(Export("whole.png", 64, 64))[..60]);
                 break;
+            case "bomb":
+                File.WriteAllBytes(path, ImageFixtures.PngWithPixelData(16, 16, 64L * 1024 * 1024));
+                break;
+            case "missing":
+                break;
+            default:
+                HostileFiles.SkipUnlessSupported();
+                HostileFiles.Make(fixture, path);
+                break;
         }
 
-        ui.OnPicturePicked(path);
+        HostileFiles.Within(() =>
+        {
+            ui.OnPicturePicked(path);
+            return true;
+        }, "picking " + fixture);
 
         Assert.Equal(new[] { toast }, Toasts.Shown);
         Assert.Equal(before, (w.Gs.profile_Pic, w.Gs.myProfile.profileUrl));
@@ -164,7 +183,7 @@ public sealed class ProfileTests : IDisposable
     {
         var w = RewardWorld.Create();
         var photos = (HeadlessPhotoPicker)Services.Photos;
-        var first = WritePngHeader("first.png", 64, 64);
+        var first = WritePng("first.png", 64, 64);
         var ui = Opened(w);
 
         photos.Drop(first);
@@ -172,7 +191,7 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(first, w.Gs.profile_Pic.Name);
 
         ui.OnProfileBtnClick("close");
-        photos.Drop(WritePngHeader("late.png", 64, 64));
+        photos.Drop(WritePng("late.png", 64, 64));
         w.Host.Advance(0.5);
 
         Assert.Equal(first, w.Gs.profile_Pic.Name);
@@ -186,7 +205,7 @@ public sealed class ProfileTests : IDisposable
     {
         var w = RewardWorld.Create();
         var photos = (HeadlessPhotoPicker)Services.Photos;
-        photos.NextPick = WritePngHeader("slow.png", 64, 64);
+        photos.NextPick = WritePng("slow.png", 64, 64);
         var before = w.Gs.profile_Pic;
         var ui = Opened(w);
 
@@ -244,10 +263,10 @@ public sealed class ProfileTests : IDisposable
         return path;
     }
 
-    private string WritePngHeader(string name, int width, int height)
+    private string WritePng(string name, int width, int height)
     {
         var path = Path.Combine(_folder.Path, name);
-        File.WriteAllBytes(path, ImageFixtures.PngHeader(width, height));
+        File.WriteAllBytes(path, ImageFixtures.Png(width, height));
         return path;
     }
 }

@@ -9,7 +9,11 @@ namespace Rummy.GameServices.Sdk;
 /// </summary>
 public sealed record CloudSaveFile(long Revision, TimeSpan PlayedTime, DateTime ModifiedUtc, string Description, byte[] Data)
 {
-    public const int MaxDataBytes = 1 << 20;
+    /// <summary>Largest saved-game file read from the cloud folder; anything bigger is not one of ours.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
+    /// <summary>Largest saved game, leaving the rest of a file for its description.</summary>
+    public const int MaxDataBytes = 192 * 1024;
     private static ReadOnlySpan<byte> Tag => "VSGF1"u8;
     private static readonly UTF8Encoding StrictUtf8 = new(false, true);
 

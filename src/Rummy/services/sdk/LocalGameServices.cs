@@ -93,9 +93,16 @@ public sealed class LocalGameServices
             var main = MainPath(game.Filename);
             var cloudRevision = ReadVersion(main)?.Revision ?? 0;
             var written = new CloudSaveFile(cloudRevision + 1, update.PlayedTime, DateTime.UtcNow, update.Description, data);
+            var encoded = written.Encode();
+            if (encoded.Length > CloudSaveFile.MaxFileBytes)
+            {
+                // A file this size would be refused when read back; better to say so now.
+                Answer(done, SavedGameStatus.BadInputError, null);
+                return;
+            }
             // Another device moved the game on since this one opened it: keep both for the next open to resolve.
             var path = cloudRevision == game.Revision ? main : ConflictPath(game.Filename);
-            WriteWhole(path, written.Encode());
+            WriteWhole(path, encoded);
             Answer(done, SavedGameStatus.Success,
                 new SavedGameMetadata(game.Filename, written.PlayedTime, written.Description, written.ModifiedUtc, written.Revision));
         }
@@ -179,7 +186,7 @@ public sealed class LocalGameServices
         {
             return null;
         }
-        var version = CloudSaveFile.TryDecode(FileIo.TryRead(path));
+        var version = CloudSaveFile.TryDecode(FileIo.TryRead(path, CloudSaveFile.MaxFileBytes));
         if (version == null)
         {
             Log.Line("Cloud save " + Path.GetFileName(path) + " is damaged; it counts as absent");

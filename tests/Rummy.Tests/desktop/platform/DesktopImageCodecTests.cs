@@ -28,6 +28,8 @@ public sealed class DesktopImageCodecTests : IDisposable
         ["header claims 50000x50000"] = dir => Write(dir, "huge.png", ImageFixtures.PngHeader(50000, 50000)),
         ["file over the size cap"] = dir => Write(dir, "heavy.png", Padded(ImageFixtures.PngHeader(10, 10), ImageCheck.MaxFileBytes + 1)),
         ["truncated png"] = dir => TruncatedPng(dir),
+        ["16x16 png inflating to 64 MB"] = dir => Write(dir, "bomb.png", ImageFixtures.PngWithPixelData(16, 16, 64L * 1024 * 1024)),
+        ["16x16 png with one byte too many"] = dir => Write(dir, "over.png", ImageFixtures.PngWithPixelData(16, 16, 16 * (1 + 16 * 4) + 1)),
         ["missing file"] = dir => Path.Combine(dir, "nowhere.png"),
     };
 
@@ -43,7 +45,9 @@ public sealed class DesktopImageCodecTests : IDisposable
         { "text file", 256, 0, 0, "not a PNG or JPEG" },
         { "header claims 50000x50000", 256, 0, 0, "50000x50000 out of range" },
         { "file over the size cap", 256, 0, 0, "too large" },
-        { "truncated png", 256, 0, 0, "could not be decoded" },
+        { "truncated png", 256, 0, 0, "pixel data is missing, damaged" },
+        { "16x16 png inflating to 64 MB", 256, 0, 0, "larger than its 16x16 header allows" },
+        { "16x16 png with one byte too many", 256, 0, 0, "larger than its 16x16 header allows" },
         { "missing file", 256, 0, 0, "no such file" },
     };
 
