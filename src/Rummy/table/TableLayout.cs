@@ -26,6 +26,7 @@ public static class TableLayout
     {
         var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
         var board = root.Add(new RectView(Ui.Wood, "Table") { Size = size, Pivot = Vector2.Zero });
+        table.tableBoard = board;
         BuildFelt(board, size);
 
         BuildSpreadAreasAndSeats(board, table);
@@ -163,11 +164,19 @@ public static class TableLayout
             OutlineWidth = 2f,
         });
         table.OpenDeckCardsRef = board.Add(new View("OpenDeckArea"));
+        // Under the open-deck cards, so the fan stays readable while the frame glows.
+        table.openDeckDropLight = table.OpenDeckCardsRef.Add(new RectView(Ui.Gold.WithAlpha(0.22f), "OpenDeckDropLight")
+        {
+            CornerRadius = 16f,
+            OutlineColor = Ui.Gold,
+            OutlineWidth = 3f,
+            Active = false,
+        });
         table.TempCardParent = board.Add(new View("OpenDeckCards"));
         // Left of the fan limits (75, or 180 at two players), so a single card never tightens the fan.
         table.openDeckCardsRef[0] = table.TempCardParent.Add(new View("OpenDeckFirst") { Position = new Vector2(-110f, 0f) });
-        // Sized like a hand card: a hand card let go over it is discarded.
-        table.deckCardRef[1] = table.OpenDeckCardsRef.Add(new View("OpenDeckSpot") { Position = new Vector2(-110f, 0f), Size = CardCell.HandSize });
+        // Where taken cards leave the open deck from and robots' discards land; the drop target is the whole area.
+        table.deckCardRef[1] = table.OpenDeckCardsRef.Add(new View("OpenDeckSpot") { Position = new Vector2(-110f, 0f) });
         table.handIndicator[1] = board.Add(Hint("DrawHintOpenDeck", new Vector2(590f, 252f)));
     }
 
