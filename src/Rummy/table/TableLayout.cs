@@ -23,7 +23,7 @@ public static class TableLayout
     // shows beyond its area: a hit marker pulsing before its first card (about 14 units left), one after its
     // last card (about 32 right) and the markers' height (about 33 above and below a row of cards).
     private static readonly Vector2[] SpreadPlaces = { new(640f, 452f), new(292f, 330f), new(640f, 203f), new(970f, 330f) };
-    private static readonly Vector2[] SpreadSizes = { new(700f, 80f), new(204f, 150f), new(560f, 80f), new(204f, 150f) };
+    private static readonly Vector2[] SpreadSizes = { new(700f, 80f), new(204f, 150f), new(560f, 70f), new(204f, 150f) };
 
     // The middle of the table, between the top seat's melds and the user's: the pot, then the decks.
     private const float PotY = 260f;

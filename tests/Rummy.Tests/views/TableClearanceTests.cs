@@ -25,10 +25,14 @@ public class TableClearanceTests
     [InlineData(2, 8)]
     [InlineData(3, 8)]
     [InlineData(4, 8)]
-    public void No_meld_card_or_hit_marker_lies_under_a_seat_plate_the_pot_a_button_or_the_decks(int players, int meldsPerArea)
+    public void No_meld_or_hit_marker_lies_under_a_seat_plate_the_pot_a_button_a_deck_or_a_draw_hint(int players, int meldsPerArea)
     {
         var run = OpenAtFirstUserTurn(players);
         var table = run.Table;
+        // A turn later the robots have discarded, and the draw hints point at both decks.
+        run.PassUserTurn();
+        Assert.True(run.RunToUserTurn());
+        Assert.True(table.handIndicator[0].ActiveInTree && table.handIndicator[1].ActiveInTree);
         var seats = Enumerable.Range(0, 4).Where(PlayUI.IsSeatInPlay).ToList();
         foreach (var seat in seats)
         {
@@ -42,7 +46,7 @@ public class TableClearanceTests
         }
         run.Host.Advance(1.0);
         var groups = seats.SelectMany(s => table._Players[s]._tableGroupParent.spreadCardParentList).ToList();
-        Assert.Equal(seats.Count * meldsPerArea, groups.Count);
+        Assert.All(seats, s => Assert.InRange(table._Players[s]._tableGroupParent.spreadCardParentList.Count, meldsPerArea, 99));
         foreach (var group in groups)
         {
             AddMarkers(group);
@@ -60,9 +64,11 @@ public class TableClearanceTests
         covers.Add(("deck", Bounds(table.deck.Find("DeckCard0")!)));
         covers.Add(("deck count", Bounds(table.deck.Find("DeckCountPill")!)));
         covers.Add(("open deck", Bounds(players == 2 ? table.OpenDeckBGFor2Player : table.OpenDeckBG)));
+        covers.Add(("draw hint", Bounds(table.handIndicator[0])));
+        covers.Add(("take hint", Bounds(table.handIndicator[1])));
         covers.AddRange(Buttons.Select(b => ("button " + b, Bounds(table.tableBoard.Find(b)!))));
 
-        var laid = groups.SelectMany(g => g.Children.Where(c => c is CardCell or HitIndicate)
+        var laid = groups.SelectMany(g => g.Children.Where(c => c is CardCell or HitIndicate || c == g._rect)
             .Select(v => (Name: table._Players.First(p => p._tableGroupParent == g.Area).Name + " " + v.Name, Box: Bounds(v, v is HitIndicate h ? h._customeScale : 1f))));
         var clashes = laid.SelectMany(v => covers.Where(c => c.Box.IntersectsWith(v.Box)).Select(c => v.Name + " under " + c.Name)).ToList();
         Assert.True(clashes.Count == 0, string.Join("\n", clashes));
