@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
 using Rummy.Table;
+using Rummy.Tests.Support;
 using Rummy.Tests.Table;
 using Rummy.Views;
 using static Rummy.Tests.Table.TableCards;
@@ -76,7 +77,7 @@ public class OpenDeckDropTests
             input.PointerMove(at, run.Host.Time);
         }
 
-        var order = DrawnOrder(run.Host.Root);
+        var order = DrawnOrder.Of(run.Host.Root);
         var lastOfTable = order.FindLastIndex(v => IsUnder(v, table.tableBoard) && !IsUnder(v, card) && v != card);
         Assert.True(order.IndexOf(card) > lastOfTable, "drawn at " + order.IndexOf(card) + ", the table's last view at " + lastOfTable);
         Assert.True(order.IndexOf(card) < order.IndexOf(table.popupLayer), "popups stay above the dragged card");
@@ -90,7 +91,7 @@ public class OpenDeckDropTests
 
         input.PointerUp(card.WorldPosition, run.Host.Time);
         Assert.False(table.openDeckDropLight.ActiveInTree);
-        order = DrawnOrder(run.Host.Root);
+        order = DrawnOrder.Of(run.Host.Root);
         // Back at its place among the hand's cards once let go.
         Assert.Equal(table.UserCards, order.OfType<CardCell>().Where(table.UserCards.Contains));
     }
@@ -105,27 +106,5 @@ public class OpenDeckDropTests
             }
         }
         return false;
-    }
-
-    private static List<View> DrawnOrder(View root)
-    {
-        var recorder = new Recorder();
-        DrawWalk.Walk(root, Matrix3x2.Identity, recorder);
-        return recorder.Order;
-    }
-
-    private sealed class Recorder : IDrawVisitor
-    {
-        public readonly List<View> Order = new();
-
-        public float Draw(View view, in Matrix3x2 world, float opacity)
-        {
-            Order.Add(view);
-            return opacity;
-        }
-
-        public void AfterChildren(View view, in Matrix3x2 world)
-        {
-        }
     }
 }

@@ -8,28 +8,6 @@ public class FrontLayerTests
 {
     private readonly HeadlessHost _host = TestWorld.Bare().Host;
 
-    private sealed class Recorder : IDrawVisitor
-    {
-        public readonly List<string> Names = new();
-
-        public float Draw(View view, in Matrix3x2 world, float opacity)
-        {
-            Names.Add(view.Name);
-            return opacity;
-        }
-
-        public void AfterChildren(View view, in Matrix3x2 world)
-        {
-        }
-    }
-
-    private List<string> Drawn(View root)
-    {
-        var recorder = new Recorder();
-        DrawWalk.Walk(root, Matrix3x2.Identity, recorder);
-        return recorder.Names;
-    }
-
     [Fact]
     public void A_view_in_front_of_a_layer_is_drawn_and_hit_after_the_whole_layer_until_it_moves_or_goes()
     {
@@ -44,7 +22,7 @@ public class FrontLayerTests
 
         card.DrawInFrontOf(layer);
 
-        Assert.Equal(new[] { "Screen", "Layer", "Row", "Neighbour", "Cover", "Card", "Popup" }, Drawn(root));
+        Assert.Equal(new[] { "Screen", "Layer", "Row", "Neighbour", "Cover", "Card", "Popup" }, DrawnOrder.Of(root).Select(v => v.Name));
         Assert.Same(card, _host.Input.HitTest(new Vector2(110f, 100f)));
         Assert.Equal(new Vector2(110f, 100f), card.WorldPosition); // its place in the tree is unchanged
 
