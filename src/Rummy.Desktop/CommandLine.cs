@@ -74,7 +74,8 @@ public sealed class CommandLine
                                   print median and 99th-percentile ms per frame and bytes allocated
           --show WHAT             sit down as --scene Playing does and end the first round as the
                                   fourth of a game: scoreboard (next round), countdown (the result
-                                  is declared) or win (the win screen, about 10 s after the countdown)
+                                  is declared) or win (the win screen, about 10 s after the countdown);
+                                  or melds: every seat lays several melds at the first turn
           --input-script FILE     drive the mouse and keys from FILE instead of the hardware
           --speed X               run X game seconds per real second (default 1)
           --autoplay              let the autoplayer play the user's seat in the window, game after game

@@ -5,7 +5,7 @@ using Rummy.Platform;
 namespace Rummy.Desktop;
 
 /// <summary>Draws the view tree with Raylib, into window pixels or in design units under a camera.</summary>
-public sealed class ViewRenderer
+public sealed class ViewRenderer : IDrawVisitor
 {
     private const float RadToDeg = 180f / MathF.PI;
     private readonly IArt _art;
@@ -35,21 +35,11 @@ public sealed class ViewRenderer
     {
         var ready = _art.TryGetShapes(out var shapes);
         _plates.Use(ready, shapes);
-        DrawView(root, toScreen, 1f);
+        DrawWalk.Walk(root, toScreen, this);
     }
 
-    private void DrawView(View view, Matrix3x2 parent, float parentOpacity)
+    float IDrawVisitor.Draw(View view, in Matrix3x2 m, float opacity)
     {
-        if (!view.Active || view.IsDestroyed)
-        {
-            return;
-        }
-        var opacity = parentOpacity * view.Opacity;
-        if (opacity <= 0.002f)
-        {
-            return;
-        }
-        var m = view.LocalMatrix * parent;
         if (view is ButtonView { Enabled: false })
         {
             opacity *= 0.55f;
@@ -69,11 +59,11 @@ public sealed class ViewRenderer
                 DrawSector(sector, m, opacity);
                 break;
         }
-        var children = view.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DrawView(children[i], m, opacity);
-        }
+        return opacity;
+    }
+
+    void IDrawVisitor.AfterChildren(View view, in Matrix3x2 m)
+    {
         if (ReferenceEquals(view, Hovered))
         {
             DrawHoverLight(view, m);

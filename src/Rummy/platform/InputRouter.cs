@@ -215,7 +215,7 @@ public sealed class InputRouter
         SceneManager.Inst?.Back();
     }
 
-    /// <summary>The topmost active interactable view under the point, or null.</summary>
+    /// <summary>The topmost active interactable view under the point, or null; the drawing order read backwards.</summary>
     public View? HitTest(Vector2 at) => HitTest(_root, at, 1f);
 
     private static View? HitTest(View view, Vector2 at, float opacity)
@@ -225,10 +225,20 @@ public sealed class InputRouter
             return null;
         }
         opacity *= view.Opacity;
+        var front = view.FrontViews;
+        for (var i = front.Count - 1; i >= 0; i--)
+        {
+            var holder = front[i].Parent;
+            var hit = holder != null && holder.ActiveInTree ? HitTest(front[i], at, holder.WorldOpacity) : null;
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
         var children = view.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitTest(children[i], at, opacity);
+            var hit = children[i].FrontLayer == null ? HitTest(children[i], at, opacity) : null;
             if (hit != null)
             {
                 return hit;

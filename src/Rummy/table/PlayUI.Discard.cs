@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
 using Rummy.Views;
@@ -66,6 +67,35 @@ public sealed partial class PlayUI
         }
         ReArrangeHand();
     }
+
+    /// <summary>Whether a hand card let go now would be discarded.</summary>
+    public bool MayThrowCard => userTurn && cardTaken && !isTakenFromOpenDeck && !isDistributing;
+
+    /// <summary>
+    /// The drop target of a discard: the open deck as the player sees it, its frame and every card of its fan
+    /// (a card still sliding into the fan may stand out of the frame).
+    /// </summary>
+    public bool IsOverOpenDeck(Vector2 world)
+    {
+        if (OpenDeckCardsRef.ContainsWorldPoint(world))
+        {
+            return true;
+        }
+        foreach (var cell in _OpenDeckCards)
+        {
+            if (cell.ContainsWorldPoint(world))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Lights the open deck while a card that may be thrown is held over it.</summary>
+    public void LightOpenDeck(bool isOn) => openDeckDropLight.Active = isOn;
+
+    /// <summary>Draws a dragged hand card above everything on the table, or back at its place in the hand.</summary>
+    public void DrawAboveTable(CardCell cell, bool isAbove) => cell.DrawInFrontOf(isAbove ? tableBoard : null);
 
     /// <summary>Starts the re-layout of the user's hand on its places.</summary>
     public void ReArrangeHand() => Run(_Players[0].ReArrange(userAllCardsRef));

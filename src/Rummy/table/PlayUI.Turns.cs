@@ -92,8 +92,9 @@ public sealed partial class PlayUI
     {
         if (OpenCard != null)
         {
-            // Below the card: the pot sits above the open deck.
-            handIndicator[1].WorldPosition = OpenCard.WorldPosition + new Vector2(0f, 72f);
+            // Below the card, on the frame's lower edge: the pot sits above the open deck, the user's melds
+            // just below the frame.
+            handIndicator[1].WorldPosition = OpenCard.WorldPosition + new Vector2(0f, 56f);
         }
     }
 

@@ -69,6 +69,12 @@ public sealed partial class PlayUI
     public View OpenDeckBGFor2Player = null!;
     public View OpenDeckCardsRef = null!;
 
+    /// <summary>The glow over the open deck's frame while a card held over it would be discarded.</summary>
+    public View openDeckDropLight = null!;
+
+    /// <summary>The table itself, under every popup: a dragged card is drawn in front of it.</summary>
+    public View tableBoard = null!;
+
     /// <summary>The parent of the open deck's card views; robots' cards are created here too.</summary>
     public View TempCardParent = null!;
 
@@ -146,6 +152,7 @@ public sealed partial class PlayUI
         var other = n == 2 ? OpenDeckBG : OpenDeckBGFor2Player;
         OpenDeckCardsRef.Position = chosen.Position;
         OpenDeckCardsRef.Size = chosen.Size;
+        openDeckDropLight.Size = chosen.Size;
         TempCardParent.Position = chosen.Position;
         TempCardParent.Size = chosen.Size;
         chosen.Active = true;

@@ -19,13 +19,21 @@ public static class TableLayout
 
     // Seat positions 0 to 3: the user bottom left, then left, top and right.
     private static readonly Vector2[] SeatPlaces = { new(100f, 588f), new(100f, 250f), new(640f, 56f), new(1180f, 250f) };
-    private static readonly Vector2[] SpreadPlaces = { new(640f, 452f), new(300f, 330f), new(640f, 190f), new(980f, 330f) };
-    private static readonly Vector2[] SpreadSizes = { new(700f, 80f), new(250f, 150f), new(560f, 80f), new(250f, 150f) };
+    // The spread areas keep clear of the seats' plates, the pot, the deck and the open deck with what a meld
+    // shows beyond its area: a hit marker pulsing before its first card (about 14 units left), one after its
+    // last card (about 32 right) and the markers' height (about 33 above and below a row of cards).
+    private static readonly Vector2[] SpreadPlaces = { new(640f, 452f), new(292f, 330f), new(640f, 203f), new(970f, 330f) };
+    private static readonly Vector2[] SpreadSizes = { new(700f, 80f), new(204f, 150f), new(560f, 70f), new(204f, 150f) };
+
+    // The middle of the table, between the top seat's melds and the user's: the pot, then the decks.
+    private const float PotY = 260f;
+    private const float DecksY = 339f;
 
     public static void Build(View root, PlayUI table)
     {
         var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
         var board = root.Add(new RectView(Ui.Wood, "Table") { Size = size, Pivot = Vector2.Zero });
+        table.tableBoard = board;
         BuildFelt(board, size);
 
         BuildSpreadAreasAndSeats(board, table);
@@ -115,8 +123,8 @@ public static class TableLayout
 
     private static void BuildDeck(View board, PlayUI table)
     {
-        table.deck = board.Add(new View("Deck") { Position = new Vector2(480f, 322f) });
-        table.decRef = board.Add(new View("DeckRef2Players") { Position = new Vector2(380f, 322f) });
+        table.deck = board.Add(new View("Deck") { Position = new Vector2(480f, DecksY) });
+        table.decRef = board.Add(new View("DeckRef2Players") { Position = new Vector2(380f, DecksY) });
         var back = Services.Pictures.Get(PictureCatalog.CardBack);
         for (var i = 0; i < 3; i++)
         {
@@ -124,10 +132,11 @@ public static class TableLayout
         }
         table.deckCardRef[0] = table.deck.Add(new View("DeckAnchor") { Position = new Vector2(-4f, -4f) });
         table.deckInitCard = table.deck.Add(new ButtonView("DeckControl", () => table.OnGamesOptions("deck")) { Size = CardCell.HandSize, Enabled = false });
+        // The count lies on the deck's lower edge: below it, it would cover the user's melds.
         table.deck.Add(new RectView(ColorF.FromBytes(0x06, 0x14, 0x0D, 0xC0), "DeckCountPill")
         {
             Size = new Vector2(64f, 28f),
-            Position = new Vector2(0f, 82f),
+            Position = new Vector2(0f, 40f),
             CornerRadius = 14f,
             OutlineColor = Ui.Cream.WithAlpha(0.3f),
             OutlineWidth = 1f,
@@ -135,12 +144,12 @@ public static class TableLayout
         table.totaldeckTxt = table.deck.Add(new TextView("0", 20f, "DeckCount")
         {
             Size = new Vector2(80f, 28f),
-            Position = new Vector2(0f, 82f),
+            Position = new Vector2(0f, 40f),
             Color = Ui.Cream,
             Bold = true,
             Shadow = true,
         });
-        table.handIndicator[0] = table.deck.Add(Hint("DrawHintDeck", new Vector2(0f, -92f)));
+        table.handIndicator[0] = table.deck.Add(Hint("DrawHintDeck", new Vector2(0f, -84f)));
     }
 
     private static void BuildOpenDeck(View board, PlayUI table)
@@ -148,26 +157,34 @@ public static class TableLayout
         var ring = Ui.Cream.WithAlpha(0.35f);
         table.OpenDeckBG = board.Add(new RectView(Ui.FeltDark.WithAlpha(0.6f), "OpenDeckBG")
         {
-            Size = new Vector2(300f, 130f),
-            Position = new Vector2(700f, 322f),
+            Size = new Vector2(300f, 110f),
+            Position = new Vector2(700f, DecksY),
             CornerRadius = 16f,
             OutlineColor = ring,
             OutlineWidth = 2f,
         });
         table.OpenDeckBGFor2Player = board.Add(new RectView(Ui.FeltDark.WithAlpha(0.6f), "OpenDeckBGFor2Player")
         {
-            Size = new Vector2(520f, 130f),
-            Position = new Vector2(720f, 322f),
+            Size = new Vector2(520f, 110f),
+            Position = new Vector2(720f, DecksY),
             CornerRadius = 16f,
             OutlineColor = ring,
             OutlineWidth = 2f,
         });
         table.OpenDeckCardsRef = board.Add(new View("OpenDeckArea"));
+        // Under the open-deck cards, so the fan stays readable while the frame glows.
+        table.openDeckDropLight = table.OpenDeckCardsRef.Add(new RectView(Ui.Gold.WithAlpha(0.22f), "OpenDeckDropLight")
+        {
+            CornerRadius = 16f,
+            OutlineColor = Ui.Gold,
+            OutlineWidth = 3f,
+            Active = false,
+        });
         table.TempCardParent = board.Add(new View("OpenDeckCards"));
         // Left of the fan limits (75, or 180 at two players), so a single card never tightens the fan.
         table.openDeckCardsRef[0] = table.TempCardParent.Add(new View("OpenDeckFirst") { Position = new Vector2(-110f, 0f) });
-        // Sized like a hand card: a hand card let go over it is discarded.
-        table.deckCardRef[1] = table.OpenDeckCardsRef.Add(new View("OpenDeckSpot") { Position = new Vector2(-110f, 0f), Size = CardCell.HandSize });
+        // Where taken cards leave the open deck from and robots' discards land; the drop target is the whole area.
+        table.deckCardRef[1] = table.OpenDeckCardsRef.Add(new View("OpenDeckSpot") { Position = new Vector2(-110f, 0f) });
         table.handIndicator[1] = board.Add(Hint("DrawHintOpenDeck", new Vector2(590f, 252f)));
     }
 
@@ -176,7 +193,7 @@ public static class TableLayout
         table.potAmount = board.Add(new RectView(Ui.Panel, "Pot")
         {
             Size = new Vector2(200f, 40f),
-            Position = new Vector2(640f, 246f),
+            Position = new Vector2(640f, PotY),
             CornerRadius = 20f,
             OutlineColor = Ui.Gold.WithAlpha(0.8f),
             OutlineWidth = 2f,

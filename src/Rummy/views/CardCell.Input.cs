@@ -40,7 +40,7 @@ public sealed partial class CardCell
         }
         ToggleSelection(table);
         table.TableSpread(table._tmpGrpList.Count > 2);
-        var overOpenDeck = IsOverOpenDeckSpot(table, e.Position);
+        var overOpenDeck = table.IsOverOpenDeck(e.Position);
         if (table.isTakenFromOpenDeck)
         {
             return true;
@@ -105,8 +105,6 @@ public sealed partial class CardCell
         return -1;
     }
 
-    private static bool IsOverOpenDeckSpot(PlayUI table, Vector2 at) => table.deckCardRef[1].ContainsWorldPoint(at);
-
     /// <summary>Discards this card: the selection and the hit markers go, input pauses for 1 s, and the card flies to the open deck.</summary>
     public void ThrowCard()
     {
@@ -118,6 +116,7 @@ public sealed partial class CardCell
         table._tmpGrpList.Clear();
         table.ShowPossibleHitOptions(false);
         table.StartTouchBlackout(1f);
+        table.LightOpenDeck(false);
         this.KillTweens();
         isCardUp = false;
         table.userTurn = false;
@@ -194,6 +193,7 @@ public sealed partial class CardCell
         }
         _isDragged = true;
         this.KillTweens();
+        table.DrawAboveTable(this, true);
         SetShadow(true);
         this.ScaleTo(1.2f, 0.2f, Ease.OutExpo);
         FindNeighbours(table);
@@ -209,16 +209,17 @@ public sealed partial class CardCell
         }
         var point = GetUpdateCardPOS(e);
         WorldPosition = point;
+        table!.LightOpenDeck(table.MayThrowCard && table.IsOverOpenDeck(point));
         var halfWidth = _recttransform.X * 0.5f;
         if (e.Delta.X < 0f)
         {
-            if (point.X >= table!.userCardRef[0].WorldPosition.X - halfWidth && preCard != null
+            if (point.X >= table.userCardRef[0].WorldPosition.X - halfWidth && preCard != null
                 && WorldPosition.X <= preCard.WorldPosition.X)
             {
                 SwapLeftCard(sourceIndex);
             }
         }
-        else if (point.X <= table!.userCardRef[1].WorldPosition.X + halfWidth && nextCard != null
+        else if (point.X <= table.userCardRef[1].WorldPosition.X + halfWidth && nextCard != null
             && WorldPosition.X >= nextCard.WorldPosition.X)
         {
             SwapRightCard(sourceIndex);
@@ -236,13 +237,14 @@ public sealed partial class CardCell
             return;
         }
         _isDragged = false;
+        DrawInFrontOf(null);
         if (table == null || IsDestroyed)
         {
             return;
         }
+        table.LightOpenDeck(false);
         // Let go over the open deck once a card is taken: the card is discarded instead of going home.
-        if (table.userTurn && table.cardTaken && !table.isTakenFromOpenDeck && !table.isDistributing
-            && IsOverOpenDeckSpot(table, e.Position))
+        if (table.MayThrowCard && table.IsOverOpenDeck(e.Position))
         {
             ThrowCard();
             table.SingleCardAction("");

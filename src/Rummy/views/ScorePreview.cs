@@ -11,7 +11,8 @@ namespace Rummy.Views;
 /// </summary>
 public static class ScorePreview
 {
-    public static readonly string[] Names = { "scoreboard", "countdown", "win" };
+    /// <summary>The names <c>--show</c> takes; "melds" is the full table of <see cref="MeldPreview"/>.</summary>
+    public static readonly string[] Names = { "scoreboard", "countdown", "win", MeldPreview.Name };
 
     // Earlier rounds per seat position: a close game in which nobody has reached the winning points.
     private static readonly int[][] EarlierRounds =
@@ -30,6 +31,11 @@ public static class ScorePreview
     {
         if (string.IsNullOrEmpty(name) || !IsKnown(name))
         {
+            return;
+        }
+        if (name == MeldPreview.Name)
+        {
+            MeldPreview.Schedule();
             return;
         }
         Scheduler.Inst.Start(EndRoundWhenReady(name != "scoreboard"));

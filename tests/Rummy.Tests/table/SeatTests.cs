@@ -41,7 +41,7 @@ public class SeatTests
         }
         Assert.Equal(n == 2, table.OpenDeckBGFor2Player.Active);
         Assert.Equal(n != 2, table.OpenDeckBG.Active);
-        Assert.Equal(n == 2 ? table.decRef.Position : new System.Numerics.Vector2(480f, 322f), table.deck.Position);
+        Assert.Equal(n == 2 ? table.decRef.Position : new System.Numerics.Vector2(480f, 339f), table.deck.Position);
     }
 
     [Fact]

@@ -124,6 +124,8 @@ public partial class View
         }
         // Checked before detaching: a refused move must leave the view where it was, not orphaned.
         newParent?.ThrowIfLoop(this);
+        // A new parent may lie outside the layer it was drawn in front of.
+        DrawInFrontOf(null);
         var world = WorldPosition;
         var worldScale = WorldScale;
         var worldRotation = WorldRotation;
@@ -184,6 +186,7 @@ public partial class View
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        DrawInFrontOf(null);
         TweenRunner.Inst?.KillFor(this, complete: false);
         OnDestroyed();
         foreach (var child in _children)
