@@ -10,8 +10,25 @@ public static class SimulateCommand
 {
     public static int Run(CommandLine cl)
     {
+        if (cl.DataDir != null)
+        {
+            return Run(cl, cl.DataDir);
+        }
+        // Without a data folder of the caller's, the run keeps its store in a scratch folder of its own.
+        var scratch = ScratchFolder.Create("vastoria-simulate-");
+        try
+        {
+            return Run(cl, scratch);
+        }
+        finally
+        {
+            ScratchFolder.Delete(scratch);
+        }
+    }
+
+    private static int Run(CommandLine cl, string root)
+    {
         var seed = cl.Seed ?? 1;
-        var root = cl.DataDir ?? Path.Combine(Path.GetTempPath(), "vastoria-simulate-" + Environment.ProcessId);
         var files = new DesktopFileStore(root);
         using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
         Services.Random = new SeededRandom(seed);

@@ -2,6 +2,7 @@ using Rummy.App;
 using Rummy.GameServices;
 using Rummy.GameServices.Sdk;
 using Rummy.Platform;
+using Rummy.Platform.Headless;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.GameServices;
@@ -32,7 +33,7 @@ public sealed class CloudRig
     public string SaveFile => Path.Combine(CloudFolder, GoogleLeaderboard.SavedGameName + ".game");
 
     public static CloudRig Start(string? cloud = null) =>
-        new(TestWorld.WithGs(), cloud ?? Directory.CreateTempSubdirectory("vastoria-cloud-").FullName);
+        new(TestWorld.WithGs(), cloud ?? ScratchFolder.Create("vastoria-cloud-"));
 
     public static SAVEDATA Record(string name, double chips, int played, int won, string picture = "3") => new()
     {

@@ -7,6 +7,8 @@ public static class HeadlessServices
     {
         Services.Random = new SeededRandom(seed);
         Services.Store = store ?? new MemoryKeyValueStore();
+        // The world being replaced takes its scratch folder with it.
+        (Services.Files as IDisposable)?.Dispose();
         Services.Files = new HeadlessFileStore(root);
         Services.Pictures = new HeadlessPictureLibrary();
         Services.Sound = new SilentSoundPlayer();
