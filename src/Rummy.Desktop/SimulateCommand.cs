@@ -45,6 +45,11 @@ public static class SimulateCommand
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
         var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints);
         var summary = Simulation.Run(options, Console.WriteLine);
+        if (summary.Refusal != null)
+        {
+            Console.WriteLine("cannot simulate: " + summary.Refusal + "; choose a smaller --stake");
+            return 2;
+        }
         Console.WriteLine(summary.Line());
         Console.WriteLine($"{summary.GamesPerSecond:F2} games per second, {(double)summary.Rounds / Math.Max(1, summary.Games):F2} rounds per game");
         if (summary.SeatReport.Length > 0)
