@@ -4,6 +4,7 @@ using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Desktop;
 
+[Trait("Category", "Window")]
 public sealed class ScoreScreenshotTests
 {
     // The board's and the win screen's opaque navy panel, and the win banner's gold.

@@ -8,6 +8,7 @@ namespace Rummy.Tests.Desktop;
 /// The game played in the real window through its input script: the pointer is moved and pressed by the
 /// window host's own input path, never by calling the game. Screenshots land in the test output folder.
 /// </summary>
+[Trait("Category", "Window")]
 public sealed class ScriptedWindowTests
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "window-shots");

@@ -4,6 +4,7 @@ using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Desktop;
 
+[Trait("Category", "Window")]
 public sealed class WindowScreenshotTests
 {
     [SkippableFact]

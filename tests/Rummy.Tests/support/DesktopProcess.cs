@@ -63,10 +63,15 @@ public static class DesktopProcess
         if (!process.WaitForExit((int)timeLimit.TotalMilliseconds))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within " + timeLimit);
+            // What the game said up to the kill is the only clue to where it stood.
+            Task.WaitAll(new Task[] { stdout, stderr }, TimeSpan.FromSeconds(10));
+            throw new TimeoutException("the game did not finish within " + timeLimit + "; its output:\n"
+                + Finished(stdout) + Finished(stderr));
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    private static string Finished(Task<string> read) => read.IsCompletedSuccessfully ? read.Result : "(output still open)\n";
 
     private static bool OnPath(string program)
     {
