@@ -29,6 +29,23 @@ public class TableChoiceSimulationTests
     }
 
     [Fact]
+    public void At_a_stake_above_the_starting_chips_the_simulated_player_can_pay_it()
+    {
+        TestWorld.Bare(3);
+        var host = new HeadlessHost(1f / 30f);
+        var gs = GameApp.Boot(host);
+        host.Advance(3.0);
+        var simulator = new GameSimulator(host, gs, new Autoplayer(3));
+
+        for (var game = 1; game <= 3; game++)
+        {
+            var result = simulator.PlayOne(game, 2, 1_000_000);
+            Assert.Null(result.Failure);
+            Assert.True(gs.myProfile.userChip >= 0, "the user holds " + gs.myProfile.userChip + " chips after game " + game);
+        }
+    }
+
+    [Fact]
     public void A_stake_no_table_can_open_at_stops_the_run_at_once_with_the_reason()
     {
         TestWorld.Bare(3);

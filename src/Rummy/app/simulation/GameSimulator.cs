@@ -57,8 +57,9 @@ public sealed class GameSimulator
         gs.boot_amount = stake;
         if (gs.myProfile.userChip <= stake)
         {
-            // A simulated player who went broke is given a fresh purse, as the free coins would.
-            gs.myProfile.userChip = gs.INITIALCHIP;
+            // A simulated player who went broke is given a fresh purse, as the free coins would, and at a
+            // stake above the starting chips enough to sit down, as the table choice asks.
+            gs.myProfile.userChip = Math.Max(gs.INITIALCHIP, stake);
         }
         var before = new Ledger(gs, _gameReports, _winReports);
         _ledger = before;
