@@ -8,19 +8,25 @@ namespace Rummy.Tests.Simulation;
 /// <summary>The simulator at the moment it seats a table: rebuilt rosters and stakes no table can open.</summary>
 public class TableChoiceSimulationTests
 {
-    [Fact]
-    public void A_roster_rebuilt_to_seat_the_table_is_booked_as_a_rebuild_and_the_game_balances()
+    // The game booted on the simulator's virtual clock and brought to the dashboard.
+    private static (GameSimulator Simulator, GS Gs) Booted()
     {
         TestWorld.Bare(3);
         var host = new HeadlessHost(1f / 30f);
         var gs = GameApp.Boot(host);
         host.Advance(3.0);
+        return (new GameSimulator(host, gs, new Autoplayer(3)), gs);
+    }
+
+    [Fact]
+    public void A_roster_rebuilt_to_seat_the_table_is_booked_as_a_rebuild_and_the_game_balances()
+    {
+        var (simulator, gs) = Booted();
         // Nobody can sit at a stake of 500 with 1000 chips, so the table is seated from a fresh roster.
         foreach (var robot in gs.ROBODetails.RoboPlayerDetails)
         {
             robot.chip = 1000;
         }
-        var simulator = new GameSimulator(host, gs, new Autoplayer(3));
 
         var result = simulator.PlayOne(1, 2, 500);
 
@@ -31,11 +37,7 @@ public class TableChoiceSimulationTests
     [Fact]
     public void At_a_stake_above_the_starting_chips_the_simulated_player_can_pay_it()
     {
-        TestWorld.Bare(3);
-        var host = new HeadlessHost(1f / 30f);
-        var gs = GameApp.Boot(host);
-        host.Advance(3.0);
-        var simulator = new GameSimulator(host, gs, new Autoplayer(3));
+        var (simulator, gs) = Booted();
 
         for (var game = 1; game <= 3; game++)
         {
