@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Rummy.App.Simulation;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
@@ -44,7 +45,15 @@ public static class SimulateCommand
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
         var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints);
-        var summary = Simulation.Run(options, Console.WriteLine);
+        // Ctrl+C or a kill ends the run after the current game, so the totals are printed and the scratch folder goes.
+        using var stop = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(stop));
+        var summary = Simulation.Run(options, Console.WriteLine, stop: stop.Token);
+        if (stop.IsCancellationRequested)
+        {
+            Console.WriteLine("stopped after " + summary.Games + " games");
+        }
         if (summary.Refusal != null)
         {
             Console.WriteLine("cannot simulate: " + summary.Refusal + "; choose a smaller --stake");
@@ -61,6 +70,12 @@ public static class SimulateCommand
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");
             return 1;
         }
-        return 0;
+        return stop.IsCancellationRequested ? 130 : 0;
     }
+
+    private static Action<PosixSignalContext> StopGently(CancellationTokenSource stop) => context =>
+    {
+        context.Cancel = true;
+        stop.Cancel();
+    };
 }

@@ -25,8 +25,9 @@ public static class Simulation
 {
     /// <summary>
     /// Runs the games on services the caller installed (seeded random, a store, files); prints a line per game.
+    /// A stop request ends the run after the game being played, with the totals so far.
     /// </summary>
-    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null)
+    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null, CancellationToken stop = default)
     {
         seatFactory ??= () => new Autoplayer(options.Seed);
         var host = new HeadlessHost((float)options.FrameSeconds);
@@ -44,7 +45,7 @@ public static class Simulation
         int games = 0, rounds = 0, turns = 0, wins = 0, failures = 0, rebuilds = 0;
         GameResult? first = null;
         string? refusal = null;
-        for (var g = 1; g <= options.Games; g++)
+        for (var g = 1; g <= options.Games && !stop.IsCancellationRequested; g++)
         {
             var players = options.TableSizes[(g - 1) % options.TableSizes.Length];
             GameResult result;

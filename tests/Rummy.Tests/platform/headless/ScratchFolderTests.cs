@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Rummy.Desktop;
 using Rummy.Platform;
 using Rummy.Platform.Headless;
@@ -52,6 +53,34 @@ public class ScratchFolderTests
         }
 
         Assert.Equal(0, exit);
+        Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
+    }
+
+    [Fact]
+    public async Task A_simulation_stopped_by_a_signal_prints_its_totals_and_leaves_nothing_in_the_temp_folder()
+    {
+        using var temp = new TempFolder();
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["TMPDIR"] = temp.Path;
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        foreach (var a in new[] { DesktopProcess.GameDll(), "--simulate", "1000000", "--players", "2" })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var firstGame = await game.StandardOutput.ReadLineAsync();
+        Assert.StartsWith("game 1:", firstGame);
+
+        using (var kill = Process.Start("kill", new[] { "-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }))
+        {
+            kill.WaitForExit();
+        }
+        var rest = await game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(30_000), "the simulation did not stop");
+
+        Assert.True(game.ExitCode == 130, "exit " + game.ExitCode + ":\n" + rest + await errors);
+        Assert.Matches(@"stopped after \d+ games", rest);
         Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 }
