@@ -30,6 +30,12 @@ public sealed class InputScript
     public bool Released { get; private set; }
     public KeyboardKey Key { get; private set; }
 
+    /// <summary>A game step short enough that the two taps of a double click, two frames apart, fall well inside the double-tap time.</summary>
+    public const float GestureFrameSeconds = 1f / 30f;
+
+    // Set while a gesture whose presses span several frames is under way.
+    private bool _holdClock;
+
     /// <summary>A screenshot to write after this frame is drawn, or null.</summary>
     public string? Shot { get; set; }
 
@@ -70,8 +76,12 @@ public sealed class InputScript
         return new InputScript(lines, box);
     }
 
-    /// <summary>Runs the script up to its next frame; call once per frame before the input is read.</summary>
-    public void Step()
+    /// <summary>
+    /// Runs the script up to its next frame; call once per frame before the input is read. Returns the game
+    /// seconds the frame may run: input is stamped with game time, so while a double click is under way the
+    /// clock takes short steps however long the real frames are.
+    /// </summary>
+    public float Step(float frameSeconds)
     {
         Pressed = false;
         Released = false;
@@ -81,6 +91,7 @@ public sealed class InputScript
             ExitCode ??= 0;
         }
         CheckWatches();
+        return _holdClock ? Math.Min(frameSeconds, GestureFrameSeconds) : frameSeconds;
     }
 
     private static double Now => Scheduler.Inst.Now;
@@ -155,17 +166,19 @@ public sealed class InputScript
                         yield break;
                     }
                     Log.Line("script: " + w[0] + " " + arg);
+                    // However slow the frames, the second tap follows the first by two short game steps.
+                    _holdClock = w[0] == "double-click-card";
                     foreach (var f in Click(CentreOf(card)!.Value))
                     {
                         yield return f;
                     }
                     if (w[0] == "double-click-card")
                     {
-                        // The second press follows on the next frames, well inside the double-tap time.
                         Pressed = true;
                         yield return 0;
                         Released = true;
                         yield return 0;
+                        _holdClock = false;
                     }
                     break;
                 case "drag":

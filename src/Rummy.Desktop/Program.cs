@@ -24,7 +24,8 @@ public static class Program
         }
         if (cl.SimulateGames > 0)
         {
-            return RefuseDataFolder(SimulateCommand.DataFolder(cl), readOnlyWillDo: false) ?? SimulateCommand.Run(cl);
+            // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.
+            return (cl.DataDir == null ? null : RefuseDataFolder(cl.DataDir, readOnlyWillDo: false)) ?? SimulateCommand.Run(cl);
         }
         return RefuseDataFolder(cl.DataDir ?? DesktopFileStore.DefaultDataFolder(), readOnlyWillDo: true)
             ?? RefuseWithoutDisplay()

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Rummy.App.Simulation;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
@@ -8,14 +9,28 @@ namespace Rummy.Desktop;
 /// <summary>`--simulate N`: whole games on the virtual clock, no window, a line per game and a summary.</summary>
 public static class SimulateCommand
 {
-    /// <summary>The simulator's data folder: --data-dir, or a fresh one in the temporary folder.</summary>
-    public static string DataFolder(CommandLine cl) =>
-        cl.DataDir ?? Path.Combine(Path.GetTempPath(), "vastoria-simulate-" + Environment.ProcessId);
-
     public static int Run(CommandLine cl)
     {
+        if (cl.DataDir != null)
+        {
+            return Run(cl, cl.DataDir);
+        }
+        // Without a data folder of the caller's, the run keeps its store in a scratch folder of its own.
+        var scratch = ScratchFolder.Create("vastoria-simulate-");
+        try
+        {
+            return Run(cl, scratch);
+        }
+        finally
+        {
+            ScratchFolder.Delete(scratch);
+        }
+    }
+
+    private static int Run(CommandLine cl, string root)
+    {
         var seed = cl.Seed ?? 1;
-        var files = new DesktopFileStore(DataFolder(cl));
+        var files = new DesktopFileStore(root);
         using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
         Services.Random = new SeededRandom(seed);
         Services.Store = store;
@@ -30,7 +45,20 @@ public static class SimulateCommand
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
         var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints);
-        var summary = Simulation.Run(options, Console.WriteLine);
+        // Ctrl+C or a kill ends the run after the current game, so the totals are printed and the scratch folder goes.
+        using var stop = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(stop));
+        var summary = Simulation.Run(options, Console.WriteLine, stop: stop.Token);
+        if (stop.IsCancellationRequested)
+        {
+            Console.WriteLine("stopped after " + summary.Games + " games");
+        }
+        if (summary.Refusal != null)
+        {
+            Console.WriteLine("cannot simulate: " + summary.Refusal + "; choose a smaller --stake");
+            return 2;
+        }
         Console.WriteLine(summary.Line());
         Console.WriteLine($"{summary.GamesPerSecond:F2} games per second, {(double)summary.Rounds / Math.Max(1, summary.Games):F2} rounds per game");
         if (summary.SeatReport.Length > 0)
@@ -42,6 +70,12 @@ public static class SimulateCommand
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");
             return 1;
         }
-        return 0;
+        return stop.IsCancellationRequested ? 130 : 0;
     }
+
+    private static Action<PosixSignalContext> StopGently(CancellationTokenSource stop) => context =>
+    {
+        context.Cancel = true;
+        stop.Cancel();
+    };
 }

@@ -87,7 +87,10 @@ public sealed class WindowHost : GameHost
             var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f) * speed;
             bench?.BeginFrame();
             _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _script?.Step();
+            if (_script != null)
+            {
+                dt = _script.Step(dt);
+            }
             ReadInput();
             Frame(dt);
             autoplayer?.Step(this);

@@ -8,8 +8,15 @@ public sealed partial class GS
     /// <summary>Shown when a table cannot be filled with robots able to pay its stake.</summary>
     public const string NoRobotsToast = "No players available for this table! Please choose another table.";
 
+    /// <summary>Raised after the roster was replaced by a fresh one: its records and chips are new.</summary>
+    public event Action? RosterRebuilt;
+
     /// <summary>Replaces the roster with a fresh one built from the built-in list.</summary>
-    public void ReInitRobot() => ROBODetails = RosterResource.Build(RoboDetailesXmlFile);
+    public void ReInitRobot()
+    {
+        ROBODetails = RosterResource.Build(RoboDetailesXmlFile);
+        RosterRebuilt?.Invoke();
+    }
 
     /// <summary>A robot may sit at the current table when it holds more than five stakes.</summary>
     public bool IsEligibleRobot(RobotDetail robot) => robot.chip > 5 * boot_amount;
@@ -19,15 +26,17 @@ public sealed partial class GS
     /// must hold one eligible robot more than the table seats; if even a fresh roster does not, the table is
     /// not opened and a toast says so.
     /// </summary>
-    public void LoadPlayScene()
+    /// <returns>Whether the table opened.</returns>
+    public bool LoadPlayScene()
     {
         if (!SeatNewTable())
         {
             ShowToastMsg(NoRobotsToast, 2);
-            return;
+            return false;
         }
         myProfile.totalPlay += 1;
         LoadScene("Playing");
+        return true;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Rummy.App;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
+using Rummy.Tests.Desktop.Platform;
 using Rummy.Rewards;
 using Rummy.Tests.Support;
 
@@ -14,7 +15,8 @@ public class PlayerDataRoundTripTests
     [MemberData(nameof(Stores))]
     public void Everything_saved_is_loaded_back_by_a_new_game(string store)
     {
-        var dbPath = Path.Combine(Directory.CreateTempSubdirectory("vastoria-roundtrip-").FullName, "vastoria.db");
+        using var folder = new TempFolder();
+        var dbPath = folder.File("vastoria.db");
         SqliteKeyValueStore? db = null;
         var world = TestWorld.WithGs(prepareStore: _ =>
         {

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rummy.Desktop.Art;
+using Rummy.Tests.Desktop.Platform;
 
 namespace Rummy.Tests.Desktop;
 
@@ -8,8 +9,8 @@ public class ContactSheetTests
     [Fact]
     public void Sheet_of_all_pictures_is_written_as_a_png()
     {
-        var path = Path.Combine(Path.GetTempPath(), "vastoria-contact-sheet.png");
-        File.Delete(path);
+        using var dir = new TempFolder();
+        var path = dir.File("contact-sheet.png");
 
         Assert.True(ContactSheet.Write(path));
 

@@ -1,8 +1,10 @@
 using Raylib_cs;
+using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Desktop;
 
+[Trait("Category", "Window")]
 public sealed class ScoreScreenshotTests
 {
     // The board's and the win screen's opaque navy panel, and the win banner's gold.
@@ -23,11 +25,11 @@ public sealed class ScoreScreenshotTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why != null, why);
-        var dir = Directory.CreateTempSubdirectory("vastoria-" + show + "-");
+        using var dir = new TempFolder();
         var shot = Path.Combine(AppContext.BaseDirectory, show + ".png");
 
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(120),
-            "--data-dir", dir.FullName, "--seed", "3", "--ads-fail", "--show", show, "--screenshot", shot, "--after",
+            "--data-dir", dir.Path, "--seed", "3", "--ads-fail", "--show", show, "--screenshot", shot, "--after",
             after.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Desktop;
@@ -7,17 +8,18 @@ namespace Rummy.Tests.Desktop;
 /// The game played in the real window through its input script: the pointer is moved and pressed by the
 /// window host's own input path, never by calling the game. Screenshots land in the test output folder.
 /// </summary>
+[Trait("Category", "Window")]
 public sealed class ScriptedWindowTests
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "window-shots");
 
     private static (int Exit, string Output) Play(string name, string script, params string[] args)
     {
-        var dir = Directory.CreateTempSubdirectory("vastoria-" + name + "-");
+        using var dir = new TempFolder();
         Directory.CreateDirectory(Shots);
-        var file = Path.Combine(dir.FullName, "script.txt");
+        var file = Path.Combine(dir.Path, "script.txt");
         File.WriteAllText(file, script.Replace("SHOTS", Shots));
-        var all = new List<string> { "--data-dir", Path.Combine(dir.FullName, "data"), "--ads-fail", "--input-script", file };
+        var all = new List<string> { "--data-dir", Path.Combine(dir.Path, "data"), "--ads-fail", "--input-script", file };
         all.AddRange(args);
         return DesktopProcess.Run(TimeSpan.FromSeconds(150), all.ToArray());
     }

@@ -1,8 +1,10 @@
 using Raylib_cs;
+using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Desktop;
 
+[Trait("Category", "Window")]
 public sealed class WindowScreenshotTests
 {
     [SkippableFact]
@@ -10,13 +12,13 @@ public sealed class WindowScreenshotTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why != null, why);
-        var dir = Directory.CreateTempSubdirectory("vastoria-window-");
-        var shot = Path.Combine(dir.FullName, "table.png");
+        using var dir = new TempFolder();
+        var shot = Path.Combine(dir.Path, "table.png");
 
         // Straight to a four-seat table; by 8 s the stake is collected and the hand dealt and turned face up.
         // Failing ad loads keep the app-open ad from covering it.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing", "--ads-fail");
+            "--data-dir", dir.Path, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);
@@ -41,12 +43,12 @@ public sealed class WindowScreenshotTests
     {
         var why = DesktopProcess.WhyNoDisplay();
         Skip.If(why != null, why);
-        var dir = Directory.CreateTempSubdirectory("vastoria-dashboard-");
-        var shot = Path.Combine(dir.FullName, "dashboard.png");
+        using var dir = new TempFolder();
+        var shot = Path.Combine(dir.Path, "dashboard.png");
 
         // Failing ad loads end the splash without waiting for the app-open ad.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.FullName, "--seed", "5", "--screenshot", shot, "--after", "3", "--ads-fail");
+            "--data-dir", dir.Path, "--seed", "5", "--screenshot", shot, "--after", "3", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         Assert.Matches(@"First dashboard frame drawn \d+\.\d{3} s after launch", output);

@@ -2,17 +2,24 @@ using Rummy.App;
 using Rummy.GameServices;
 using Rummy.GameServices.Sdk;
 using Rummy.Platform;
+using Rummy.Platform.Headless;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.GameServices;
 
-/// <summary>A started game with game services on a temporary cloud folder, and ways to put a record in the cloud.</summary>
-public sealed class CloudRig
+/// <summary>
+/// A started game with game services on a temporary cloud folder, and ways to put a record in the cloud.
+/// The rig that made the folder removes it on dispose.
+/// </summary>
+public sealed class CloudRig : IDisposable
 {
-    private CloudRig(TestWorld world, string cloud)
+    private readonly bool _ownsFolder;
+
+    private CloudRig(TestWorld world, string cloud, bool ownsFolder)
     {
         World = world;
         CloudFolder = cloud;
+        _ownsFolder = ownsFolder;
         ServiceSeams.Reset();
         Toasts.Shown.Clear();
         ServiceSeams.RefreshDashboard = () => DashboardRefreshes++;
@@ -32,7 +39,15 @@ public sealed class CloudRig
     public string SaveFile => Path.Combine(CloudFolder, GoogleLeaderboard.SavedGameName + ".game");
 
     public static CloudRig Start(string? cloud = null) =>
-        new(TestWorld.WithGs(), cloud ?? Directory.CreateTempSubdirectory("vastoria-cloud-").FullName);
+        new(TestWorld.WithGs(), cloud ?? ScratchFolder.Create("vastoria-cloud-"), ownsFolder: cloud == null);
+
+    public void Dispose()
+    {
+        if (_ownsFolder)
+        {
+            ScratchFolder.Delete(CloudFolder);
+        }
+    }
 
     public static SAVEDATA Record(string name, double chips, int played, int won, string picture = "3") => new()
     {

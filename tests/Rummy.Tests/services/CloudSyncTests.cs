@@ -18,7 +18,7 @@ public sealed class CloudSyncTests
     public void The_cloud_record_wins_only_with_more_games_played_and_is_then_written_over(string name, int cloudPlayed, bool restored)
     {
         _ = name;
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.SetLocal("Local", 1234, 3, 1);
         rig.PutInCloud(SaveDataCodec.Encode(CloudRig.Record("Cloudy", 987654, cloudPlayed, 17, "7")), TimeSpan.FromMinutes(10));
 
@@ -35,7 +35,7 @@ public sealed class CloudSyncTests
     [Fact]
     public void Twelve_and_twelve_keep_the_local_profile_and_write_it_over_the_cloud()
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.SetLocal("Here", 500, 12, 2);
         rig.PutInCloud(SaveDataCodec.Encode(CloudRig.Record("There", 99, 12, 9)), TimeSpan.FromMinutes(1));
 
@@ -49,7 +49,7 @@ public sealed class CloudSyncTests
     [Fact]
     public void A_first_sign_in_with_an_empty_cloud_game_logs_the_decoding_failure_and_writes_the_local_profile()
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.SetLocal("Newcomer", 50000, 0, 0);
 
         rig.SignInAndSync();
@@ -66,7 +66,7 @@ public sealed class CloudSyncTests
     [Fact]
     public void Damaged_cloud_bytes_are_logged_and_the_local_profile_is_still_written()
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.SetLocal("Survivor", 10, 5, 1);
         rig.PutInCloud(new byte[] { 0x56, 0x52, 0x53, 0x44, 1, 0xFF, 0xFF }, TimeSpan.FromMinutes(3));
 
@@ -89,7 +89,7 @@ public sealed class CloudSyncTests
     [MemberData(nameof(PlayedTimes))]
     public void The_played_time_written_is_the_minutes_part_plus_one(int before, int after)
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.PutInCloud(SaveDataCodec.Encode(CloudRig.Record("x", 1, 0, 0)), TimeSpan.FromMinutes(before));
 
         rig.SignInAndSync();
@@ -100,7 +100,7 @@ public sealed class CloudSyncTests
     [Fact]
     public void Fifty_nine_minutes_become_sixty_and_then_one_over_two_writes()
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.PutInCloud(SaveDataCodec.Encode(CloudRig.Record("x", 1, 0, 0)), TimeSpan.FromMinutes(59));
 
         rig.SignInAndSync();
@@ -114,7 +114,7 @@ public sealed class CloudSyncTests
     [Fact]
     public void A_failed_sign_in_shows_the_toast_stores_zero_and_leaves_the_cloud_alone()
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.Games.FailSignIn = true;
 
         rig.Service.AuthenticateGplusService();
@@ -129,7 +129,7 @@ public sealed class CloudSyncTests
     [Fact]
     public void Offline_the_sign_in_does_not_start()
     {
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         rig.World.Device.IsNetworkReachable = false;
 
         Rummy.App.GS.Inst.AuthenticateGPG();
@@ -142,11 +142,11 @@ public sealed class CloudSyncTests
     [Fact]
     public void Two_data_folders_sharing_a_cloud_folder_hand_the_record_from_one_to_the_other()
     {
-        var first = CloudRig.Start();
+        using var first = CloudRig.Start();
         first.SetLocal("Traveller", 777777, 40, 20);
         first.SignInAndSync();
 
-        var second = CloudRig.Start(first.CloudFolder);
+        using var second = CloudRig.Start(first.CloudFolder);
         second.SetLocal("guest-new", 50000, 3, 0);
         second.SignInAndSync();
 

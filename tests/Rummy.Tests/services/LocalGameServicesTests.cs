@@ -1,4 +1,5 @@
 using Rummy.GameServices.Sdk;
+using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.GameServices;
@@ -9,7 +10,8 @@ public sealed class LocalGameServicesTests
     public void Commits_from_a_stale_revision_conflict_and_the_longest_played_time_wins_the_next_open()
     {
         var world = TestWorld.Bare();
-        var cloud = Directory.CreateTempSubdirectory("vastoria-cloud-").FullName;
+        using var folder = new TempFolder();
+        var cloud = folder.Path;
         var phone = SignedIn(world, cloud);
         var tablet = SignedIn(world, cloud);
         var openedOnPhone = Open(world, phone);
@@ -28,7 +30,8 @@ public sealed class LocalGameServicesTests
     public void A_damaged_cloud_file_reads_as_a_new_game()
     {
         var world = TestWorld.Bare();
-        var cloud = Directory.CreateTempSubdirectory("vastoria-cloud-").FullName;
+        using var folder = new TempFolder();
+        var cloud = folder.Path;
         File.WriteAllBytes(Path.Combine(cloud, "Vastoria.game"), new byte[] { 1, 2, 3 });
         var games = SignedIn(world, cloud);
 
@@ -42,7 +45,8 @@ public sealed class LocalGameServicesTests
     public void Nothing_is_opened_before_the_sign_in()
     {
         var world = TestWorld.Bare();
-        var games = new LocalGameServices(Directory.CreateTempSubdirectory("vastoria-cloud-").FullName, "p");
+        using var folder = new TempFolder();
+        var games = new LocalGameServices(folder.Path, "p");
         games.Activate();
         SavedGameStatus? status = null;
 

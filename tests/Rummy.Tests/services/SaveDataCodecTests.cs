@@ -95,7 +95,7 @@ public sealed class SaveDataCodecTests
     public void Random_cloud_records_never_crash_a_synchronisation()
     {
         var random = new Random(7);
-        var rig = CloudRig.Start();
+        using var rig = CloudRig.Start();
         for (var i = 0; i < 200; i++)
         {
             var bytes = new byte[random.Next(0, 120)];

@@ -67,4 +67,38 @@ public class LedgerTests
 
         Assert.Contains(expected, before.Problem(gs, Stake, gameReports, winReports, userWon: false));
     }
+
+    [Theory]
+    [InlineData(true, null)]
+    [InlineData(false, "joined the roster without a rebuild")]
+    public void Records_of_a_rebuilt_roster_count_from_their_own_chips_and_a_record_kept_through_it_from_before(bool booked, string? expected)
+    {
+        var gs = TestWorld.WithGs().Gs!;
+        gs.totalPlayer = 2;
+        var seated = gs.ROBODetails.RoboPlayerDetails[0];
+        seated.chip = 1000;
+        var before = new Ledger(gs, gameReports: 4, winReports: 2);
+
+        gs.ReInitRobot();
+        if (booked)
+        {
+            before.RosterRebuilt(gs.ROBODetails);
+        }
+        // The seated robot keeps its own record through the rebuild, and wins.
+        var list = gs.ROBODetails.RoboPlayerDetails;
+        list[list.FindIndex(r => r.userId == seated.userId)] = seated;
+        seated.chip += Stake;
+        gs.myProfile.userChip -= Stake;
+        gs.myProfile.totalPlay += 1;
+
+        var problem = before.Problem(gs, Stake, gameReports: 5, winReports: 2, userWon: false);
+        if (expected == null)
+        {
+            Assert.Null(problem);
+        }
+        else
+        {
+            Assert.Contains(expected, problem);
+        }
+    }
 }

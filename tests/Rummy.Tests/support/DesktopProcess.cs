@@ -45,6 +45,8 @@ public static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A game stopped by force cannot remove the runtime's diagnostics pipes from the temp folder.
+        psi.Environment["DOTNET_EnableDiagnostics"] = "0";
         if (useXvfb)
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
@@ -62,11 +64,55 @@ public static class DesktopProcess
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit((int)timeLimit.TotalMilliseconds))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within " + timeLimit);
+            Stop(process, useXvfb);
+            // What the game said up to the kill is the only clue to where it stood.
+            Task.WaitAll(new Task[] { stdout, stderr }, TimeSpan.FromSeconds(10));
+            throw new TimeoutException("the game did not finish within " + timeLimit + "; its output:\n"
+                + Finished(stdout) + Finished(stderr));
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
+
+    // Under xvfb-run the game and the X server go first, so xvfb-run exits on its own and removes its
+    // temporary folder; whatever is left after that is killed outright.
+    private static void Stop(Process process, bool underXvfb)
+    {
+        if (underXvfb)
+        {
+            foreach (var child in Children(process.Id))
+            {
+                try
+                {
+                    using var p = Process.GetProcessById(child);
+                    p.Kill(entireProcessTree: true);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+                {
+                    // Gone already.
+                }
+            }
+            if (process.WaitForExit(10_000))
+            {
+                return;
+            }
+        }
+        process.Kill(entireProcessTree: true);
+    }
+
+    private static int[] Children(int pid)
+    {
+        try
+        {
+            var text = File.ReadAllText("/proc/" + pid + "/task/" + pid + "/children");
+            return Array.ConvertAll(text.Split(' ', StringSplitOptions.RemoveEmptyEntries), int.Parse);
+        }
+        catch (IOException)
+        {
+            return Array.Empty<int>();
+        }
+    }
+
+    private static string Finished(Task<string> read) => read.IsCompletedSuccessfully ? read.Result : "(output still open)\n";
 
     private static bool OnPath(string program)
     {

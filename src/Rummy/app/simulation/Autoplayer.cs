@@ -243,7 +243,7 @@ public sealed class Autoplayer : IUserSeat
         {
             _plan.Meld = MeldFinder.WithCard(table, deepest.card, _search);
         }
-        if (deepest == null || _plan.Meld == null || _plan.SpreadPresses > 2)
+        if (deepest == null || _plan.Meld == null || _plan.SpreadPresses > 2 || _plan.MeldsOutOfReach)
         {
             _plan.ReturnPressed = true;
             Expect(Pending.Return, table);
@@ -281,7 +281,7 @@ public sealed class Autoplayer : IUserSeat
     {
         if (_plan.Meld == null)
         {
-            if (_plan.SpreadPresses > 4)
+            if (_plan.SpreadPresses > 4 || _plan.MeldsOutOfReach)
             {
                 return false;
             }
@@ -312,7 +312,14 @@ public sealed class Autoplayer : IUserSeat
                 _plan.Meld = null;
                 return;
             }
-            Tap(host, cell);
+            if (!Tap(host, cell))
+            {
+                // A long hand runs under the buttons at its right end, and the search would offer the same
+                // meld again: no more melds this turn.
+                _plan.Meld = null;
+                _plan.MeldsOutOfReach = true;
+                return;
+            }
             Wait(now, TapGapSeconds);
             return;
         }
@@ -398,10 +405,10 @@ public sealed class Autoplayer : IUserSeat
     // The worst card goes: a double tap, or now and then a drag onto the open deck.
     private void Discard(GameHost host, PlayUI table, double now)
     {
-        var worst = _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
-        var cell = worst == null ? null : table.HandCard(worst.card_name);
+        var cell = CardToDiscard(host, table);
         if (cell == null)
         {
+            Wait(now, TapGapSeconds);
             return;
         }
         if (_plan.DiscardTaps == 0 && _random.Next(4) == 0)
@@ -429,6 +436,26 @@ public sealed class Autoplayer : IUserSeat
             _plan.DiscardTaps++;
         }
         Wait(now, _plan.DiscardTaps >= 2 ? 0.3 : TapGapSeconds);
+    }
+
+    // The robots' choice of the worst card; when no pointer reaches that one, the highest card that can be reached.
+    private CardCell? CardToDiscard(GameHost host, PlayUI table)
+    {
+        var worst = _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
+        var cell = worst == null ? null : table.HandCard(worst.card_name);
+        if (cell != null && PointerTarget.TryFind(host.Input, cell, out _))
+        {
+            return cell;
+        }
+        CardCell? highest = null;
+        foreach (var candidate in table.UserCards)
+        {
+            if ((highest == null || candidate.card.card_value > highest.card.card_value) && PointerTarget.TryFind(host.Input, candidate, out _))
+            {
+                highest = candidate;
+            }
+        }
+        return highest;
     }
 
     // A popup the dashboard opened (the daily wheel's prize, a quest list) is collected or closed; then quick play.

@@ -27,12 +27,14 @@ public sealed class GameSimulator
     private int _turns;
     private int _roundEnds;
     private string? _failure;
+    private Ledger? _ledger;
 
     public GameSimulator(HeadlessHost host, GS gs, IUserSeat seat)
     {
         _host = host;
         _gs = gs;
         _seat = seat;
+        gs.RosterRebuilt += () => _ledger?.RosterRebuilt(gs.ROBODetails);
         var quests = QuestReports.Handler;
         QuestReports.Handler = (type, value, mode) =>
         {
@@ -55,16 +57,25 @@ public sealed class GameSimulator
         gs.boot_amount = stake;
         if (gs.myProfile.userChip <= stake)
         {
-            // A simulated player who went broke is given a fresh purse, as the free coins would.
-            gs.myProfile.userChip = gs.INITIALCHIP;
+            // A simulated player who went broke is given a fresh purse, as the free coins would, and at a
+            // stake above the starting chips enough to sit down, as the table choice asks.
+            gs.myProfile.userChip = Math.Max(gs.INITIALCHIP, stake);
         }
         var before = new Ledger(gs, _gameReports, _winReports);
+        _ledger = before;
         var started = _host.Time;
         _table = null;
         _turns = 0;
         _roundEnds = 0;
         _failure = null;
-        gs.LoadPlayScene();
+        if (!gs.LoadPlayScene())
+        {
+            // Even the built-in roster cannot seat this table, so no game at this size and stake can be played.
+            _ledger = null;
+            var refusal = "no table of " + players + " can open at a stake of " + stake.ToString(CultureInfo.InvariantCulture)
+                + ": fewer than " + players + " robots of the built-in roster hold more than 5 stakes";
+            return new GameResult(game, players, 0, 0, false, 0, null, before.RosterRebuilds, refusal);
+        }
 
         var end = _host.Time + timeoutSeconds;
         var decided = false;
@@ -95,12 +106,13 @@ public sealed class GameSimulator
             {
                 _failure = decided
                     ? "the win screen did not lead back to the dashboard"
-                    : "the game did not end within " + timeoutSeconds.ToString(CultureInfo.InvariantCulture) + " virtual seconds";
+                    : "the game did not end within " + timeoutSeconds.ToString(CultureInfo.InvariantCulture) + " virtual seconds" + Stuck(PlayUI.Inst);
                 break;
             }
             _seat.Step(_host);
         }
         Watch(null);
+        _ledger = null;
 
         var rounds = _roundEnds;
         var userWon = gs.myProfile.totalWin > before.Won;
@@ -108,7 +120,7 @@ public sealed class GameSimulator
         {
             _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem();
         }
-        return new GameResult(game, players, rounds, _turns, userWon, _host.Time - started, _failure);
+        return new GameResult(game, players, rounds, _turns, userWon, _host.Time - started, _failure, before.RosterRebuilds);
     }
 
     // Listens to one table at a time: the checks run the moment a turn starts or a round ends.
@@ -162,6 +174,14 @@ public sealed class GameSimulator
         }
         return null;
     }
+
+    // Where a game stands that stopped moving, to find what kept the turn from finishing.
+    private static string Stuck(PlayUI? table) =>
+        table == null
+            ? " (no table open)"
+            : " (table " + table.State + ", round " + table.currentRound + ", user's hand " + table.UserCards.Count + " cards with "
+                + table._tmpGrpList.Count + " lifted, " + (table.cardTaken ? "a card taken" : "no card taken")
+                + (table.isTakenFromOpenDeck ? " from deep in the open deck" : "") + ", open deck " + table._OpenDeckCards.Count + ")";
 
     private static string? Where(string? problem, PlayUI table, int turn) =>
         problem == null ? null : "round " + table.currentRound + ", turn " + turn + ": " + problem;

@@ -3,12 +3,14 @@ namespace Rummy.App.Simulation;
 /// <summary>
 /// The chips, games and wins before a game, to hold the game to its accounts afterwards: every seat pays
 /// the stake, exactly one seat gets twice the stake back, nobody else's chips move, and the quests hear of
-/// the game and of a win by the user.
+/// the game and of a win by the user. A roster rebuilt on purpose while the table is chosen brings new
+/// robot records; each is booked with the chips it was built with.
 /// </summary>
 public sealed class Ledger
 {
     private readonly double _userChips;
-    private readonly Dictionary<int, double> _robotChips = new();
+    // By record, not by id: a rebuilt roster reuses the ids for records with fresh chips.
+    private readonly Dictionary<RobotDetail, double> _robotChips = new(ReferenceEqualityComparer.Instance);
     private readonly int _gameReports;
     private readonly int _winReports;
 
@@ -17,16 +19,23 @@ public sealed class Ledger
         _userChips = gs.myProfile.userChip;
         Played = gs.myProfile.totalPlay;
         Won = gs.myProfile.totalWin;
-        foreach (var robot in gs.ROBODetails.RoboPlayerDetails)
-        {
-            _robotChips[robot.userId] = robot.chip;
-        }
+        Book(gs.ROBODetails);
         _gameReports = gameReports;
         _winReports = winReports;
     }
 
     public int Played { get; }
     public int Won { get; }
+
+    /// <summary>How often the roster was rebuilt since the ledger was opened.</summary>
+    public int RosterRebuilds { get; private set; }
+
+    /// <summary>Books the records of a freshly built roster; records kept from before keep their entries.</summary>
+    public void RosterRebuilt(ROBODetail roster)
+    {
+        RosterRebuilds++;
+        Book(roster);
+    }
 
     public string? Problem(GS gs, double stake, int gameReports, int winReports, bool userWon)
     {
@@ -55,7 +64,11 @@ public sealed class Ledger
         }
         foreach (var robot in gs.ROBODetails.RoboPlayerDetails)
         {
-            var delta = robot.chip - _robotChips.GetValueOrDefault(robot.userId, robot.chip);
+            if (!_robotChips.TryGetValue(robot, out var before))
+            {
+                return robot.username + "'s record (id " + robot.userId + ") joined the roster without a rebuild";
+            }
+            var delta = robot.chip - before;
             if (!Count(delta, stake, ref winners, ref payers, allowUnseated: true))
             {
                 return robot.username + "'s chips changed by " + delta + " at a stake of " + stake;
@@ -66,6 +79,14 @@ public sealed class Ledger
             return winners + " seats won and " + payers + " paid at a table of " + gs.totalPlayer;
         }
         return null;
+    }
+
+    private void Book(ROBODetail roster)
+    {
+        foreach (var robot in roster.RoboPlayerDetails)
+        {
+            _robotChips.TryAdd(robot, robot.chip);
+        }
     }
 
     private static bool Count(double delta, double stake, ref int winners, ref int payers, bool allowUnseated)

@@ -21,6 +21,9 @@ internal sealed class TurnPlan
     public bool SortDecided;
     public bool ReturnPressed;
 
+    /// <summary>A card of a meld could not be pressed; melds are not tried again this turn.</summary>
+    public bool MeldsOutOfReach;
+
     public void Reset()
     {
         Meld = null;
@@ -31,5 +34,6 @@ internal sealed class TurnPlan
         DiscardTaps = 0;
         SortDecided = false;
         ReturnPressed = false;
+        MeldsOutOfReach = false;
     }
 }

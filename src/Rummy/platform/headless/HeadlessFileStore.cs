@@ -1,13 +1,21 @@
 namespace Rummy.Platform.Headless;
 
-/// <summary>Real files under a folder of the caller's choosing (a temporary one by default).</summary>
-public sealed class HeadlessFileStore : IFileStore
+/// <summary>
+/// Real files under a folder of the caller's choosing, or under a scratch folder of its own that it removes
+/// again: on <see cref="Dispose"/>, or at the latest when the process exits.
+/// </summary>
+public sealed class HeadlessFileStore : IFileStore, IDisposable
 {
     private readonly Dictionary<string, string> _resources = new();
+    private readonly string? _ownRoot;
 
     public HeadlessFileStore(string? root = null)
     {
-        root ??= Path.Combine(Path.GetTempPath(), "vastoria-headless-" + Guid.NewGuid().ToString("N"));
+        if (root == null)
+        {
+            root = ScratchFolder.Create("vastoria-headless-");
+            _ownRoot = root;
+        }
         DataFolder = Path.Combine(root, "data") + Path.DirectorySeparatorChar;
         CacheFolder = Path.Combine(root, "cache") + Path.DirectorySeparatorChar;
         Directory.CreateDirectory(DataFolder);
@@ -28,4 +36,13 @@ public sealed class HeadlessFileStore : IFileStore
 
     public string? ReadResource(string name) =>
         _resources.TryGetValue(name, out var text) ? text : Resources.Read(name);
+
+    /// <summary>Removes the scratch folder it made; a folder the caller chose is the caller's.</summary>
+    public void Dispose()
+    {
+        if (_ownRoot != null)
+        {
+            ScratchFolder.Delete(_ownRoot);
+        }
+    }
 }

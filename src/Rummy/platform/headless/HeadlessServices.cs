@@ -3,11 +3,17 @@ namespace Rummy.Platform.Headless;
 /// <summary>One call that fills every platform slot with a headless twin.</summary>
 public static class HeadlessServices
 {
+    // The files of the last install, even when a test swapped in a store of its own since.
+    private static HeadlessFileStore? _installedFiles;
+
     public static void Install(int seed = 1, string? root = null, IKeyValueStore? store = null)
     {
         Services.Random = new SeededRandom(seed);
         Services.Store = store ?? new MemoryKeyValueStore();
-        Services.Files = new HeadlessFileStore(root);
+        // The world being replaced takes its scratch folder with it.
+        _installedFiles?.Dispose();
+        _installedFiles = new HeadlessFileStore(root);
+        Services.Files = _installedFiles;
         Services.Pictures = new HeadlessPictureLibrary();
         Services.Sound = new SilentSoundPlayer();
         Services.Device = new HeadlessDevice();

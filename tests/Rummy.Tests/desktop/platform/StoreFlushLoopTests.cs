@@ -58,6 +58,8 @@ public sealed class StoreFlushLoopTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        // A process killed on purpose cannot remove the runtime's diagnostics pipes from the temp folder.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         start.ArgumentList.Add(dll);
         start.ArgumentList.Add("--store-flush-loop");
         start.ArgumentList.Add(dbPath);

@@ -1,27 +1,18 @@
+using Rummy.Platform.Headless;
+
 namespace Rummy.Tests.Desktop.Platform;
 
-/// <summary>A fresh folder under the system temp folder, removed again on dispose.</summary>
+/// <summary>A fresh folder under the system temp folder, removed again on dispose (or when the test run ends).</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vastoria-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
+        Path = ScratchFolder.Create("vastoria-test-");
     }
 
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A child process may still hold a file for a moment; the temp folder is cleaned by the system.
-        }
-    }
+    public void Dispose() => ScratchFolder.Delete(Path);
 }
