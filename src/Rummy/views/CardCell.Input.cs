@@ -118,7 +118,7 @@ public sealed partial class CardCell
         table._tmpGrpList.Clear();
         table.ShowPossibleHitOptions(false);
         table.StartTouchBlackout(1f);
-        this.KillTweens();
+        this.KillTweens(TweenChannel.Move | TweenChannel.Scale);
         isCardUp = false;
         table.userTurn = false;
         SetShadow(false);
@@ -193,7 +193,7 @@ public sealed partial class CardCell
             return false;
         }
         _isDragged = true;
-        this.KillTweens();
+        this.KillTweens(TweenChannel.Move | TweenChannel.Scale);
         SetShadow(true);
         this.ScaleTo(1.2f, 0.2f, Ease.OutExpo);
         FindNeighbours(table);
@@ -297,7 +297,7 @@ public sealed partial class CardCell
         sourceIndex = other;
         var slots = table.userAllCardsRef;
         var slot = Math.Min(index + HUDPlayer.HandSlotOffset(cards.Count), slots.Count - 1);
-        displaced.KillTweens();
+        displaced.KillTweens(TweenChannel.Move);
         displaced.MoveToWorld(slots[slot].WorldPosition, 0.2f, Ease.OutExpo);
         FindNeighbours(table);
     }
