@@ -10,23 +10,34 @@ public static class NumberText
         var inv = CultureInfo.InvariantCulture;
         if (num >= 1_000_000_000_000d)
         {
-            return Round(num / 1_000_000_000_000d, 2).ToString("0.##", deviceCulture) + "T";
+            return Scaled(num, 1_000_000_000_000m, 2, "0.##", deviceCulture) + "T";
         }
         if (num > 999_999_999d || num < -999_999_999d)
         {
-            return Round(num / 1_000_000_000d, 3).ToString("0.###", inv) + "B";
+            return Scaled(num, 1_000_000_000m, 3, "0.###", inv) + "B";
         }
         if (num > 999_999d || num < -999_999d)
         {
-            return Round(num / 1_000_000d, 2).ToString("0.##", inv) + "M";
+            return Scaled(num, 1_000_000m, 2, "0.##", inv) + "M";
         }
         if (num > 9999d || num < -9999d)
         {
-            return Round(num / 1000d, 1).ToString("0.#", inv) + "K";
+            return Scaled(num, 1000m, 1, "0.#", inv) + "K";
         }
         return num.ToString("R", inv);
     }
 
-    // Half away from zero, applied before formatting so the format never rounds again.
-    private static double Round(double value, int decimals) => Math.Round(value, decimals, MidpointRounding.AwayFromZero);
+    // The quotient is taken in decimal: in binary 1005000 / 1e6 is 1.00499…, and an exact half
+    // would round down. Amounts past decimal's range (or infinite) are no real balance; they keep
+    // the binary quotient so that they still get a text.
+    private static string Scaled(double num, decimal unit, int decimals, string format, CultureInfo culture)
+    {
+        if (Math.Abs(num) < 7.9e28)
+        {
+            var quotient = Math.Round((decimal)num / unit, decimals, MidpointRounding.AwayFromZero);
+            return quotient.ToString(format, culture);
+        }
+        var binary = Math.Round(num / (double)unit, decimals, MidpointRounding.AwayFromZero);
+        return binary.ToString(format, culture);
+    }
 }

@@ -241,7 +241,8 @@ public sealed class HUDPlayer : View
             {
                 continue;
             }
-            card.KillTweens();
+            // Only the move: the lift shrinking back and the reveal's flip finish on their own.
+            card.KillTweens(TweenChannel.Move);
             var slot = Math.Min(i + offset, slots.Count - 1);
             card.MoveTo(slots[slot].Position, 0.15f, Ease.OutExpo);
         }

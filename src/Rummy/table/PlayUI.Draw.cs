@@ -110,7 +110,7 @@ public sealed partial class PlayUI
             cell.MoveTo(target, DrawFlightSeconds);
             cell.ScaleTo(1f, DrawFlightSeconds, Ease.OutExpo);
         }
-        updateOpenCardsDeck();
+        // The open deck keeps its colours until the next discard re-lays it.
         UserShowOptions();
         After(DrawFlightSeconds, ClearReassign);
     }

@@ -40,11 +40,8 @@ public sealed partial class PlayUI
                 continue;
             }
             var group = (SpreadCardParent)meld[0].Parent!;
+            // Added last, so either marker is drawn above the meld's cards, where it can be seen and tapped.
             var marker = group.Add(new HitIndicate(meld[0].card, position));
-            if (position == RobotMove.HitFirst)
-            {
-                marker.SetAsFirstSibling();
-            }
             marker.Position = group.getHitTargetPosition(position == RobotMove.HitFirst);
             _tmpHitList.Add(marker);
         }
@@ -146,12 +143,12 @@ public sealed partial class PlayUI
         var group = (SpreadCardParent)meld[0].Parent!;
         var area = group.Area;
         CalculateScore(_playerIndex, new List<CARD> { cell.card });
-        cell.KillTweens();
+        cell.KillTweens(TweenChannel.Move | TweenChannel.Scale | TweenChannel.Rotation);
         cell.SetParent(group);
         RemoveCardFromMainList(_tmpGrpList, cell.card.card_name);
         if (hitPosition == RobotMove.HitFirst)
         {
-            cell.SetAsFirstSibling();
+            group.PutFirst(cell);
             meld.Insert(0, cell);
         }
         else

@@ -117,7 +117,7 @@ public sealed partial class CardCell
         table.ShowPossibleHitOptions(false);
         table.StartTouchBlackout(1f);
         table.LightOpenDeck(false);
-        this.KillTweens();
+        this.KillTweens(TweenChannel.Move | TweenChannel.Scale);
         isCardUp = false;
         table.userTurn = false;
         SetShadow(false);
@@ -192,7 +192,7 @@ public sealed partial class CardCell
             return false;
         }
         _isDragged = true;
-        this.KillTweens();
+        this.KillTweens(TweenChannel.Move | TweenChannel.Scale);
         table.DrawAboveTable(this, true);
         SetShadow(true);
         this.ScaleTo(1.2f, 0.2f, Ease.OutExpo);
@@ -299,7 +299,7 @@ public sealed partial class CardCell
         sourceIndex = other;
         var slots = table.userAllCardsRef;
         var slot = Math.Min(index + HUDPlayer.HandSlotOffset(cards.Count), slots.Count - 1);
-        displaced.KillTweens();
+        displaced.KillTweens(TweenChannel.Move);
         displaced.MoveToWorld(slots[slot].WorldPosition, 0.2f, Ease.OutExpo);
         FindNeighbours(table);
     }

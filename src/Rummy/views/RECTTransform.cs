@@ -90,7 +90,7 @@ public sealed partial class RECTTransform : View
         var group = _rect.Add(new SpreadCardParent(this, CardScale, isGrid ? 32f : Size.Y));
         foreach (var card in cards)
         {
-            card.KillTweens();
+            card.KillTweens(TweenChannel.Move | TweenChannel.Scale | TweenChannel.Rotation);
             card.SetParent(group);
         }
         return group;
@@ -109,7 +109,8 @@ public sealed partial class RECTTransform : View
             }
             card.DeRegisterAction();
             table?.RestrictCardCell(card);
-            card.KillTweens();
+            card.KillTweens(TweenChannel.Move | TweenChannel.Scale | TweenChannel.Rotation);
+            group.TakeCardSize(card);
             card.RotateTo(0f, 0.5f, Ease.OutExpo);
             card.MoveTo(group.getPos(n), 0.5f, Ease.OutExpo);
             card.ScaleTo(group._scale, 0.5f, Ease.OutExpo);

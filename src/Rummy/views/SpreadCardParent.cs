@@ -34,6 +34,29 @@ public sealed class SpreadCardParent : View
         SyncBacking();
     }
 
+    /// <summary>The unscaled size of every card in a meld, whether it came from a robot or from the hand.</summary>
+    public static readonly Vector2 CardSize = CardCell.TableSize;
+
+    /// <summary>
+    /// Gives a card joining the meld the meld's card size. Its scale makes up the difference in width, so the
+    /// card does not jump as its flight starts; the flight then scales it to the meld's scale.
+    /// </summary>
+    public void TakeCardSize(CardCell card)
+    {
+        if (card.Size == CardSize)
+        {
+            return;
+        }
+        card.Scale *= card.Size.X / CardSize.X;
+        card.SetSize(CardSize);
+    }
+
+    /// <summary>
+    /// Puts a card at the front of the meld: first among its cards, yet drawn above the group's own
+    /// children, so a card joining the left end looks like the rest of the meld.
+    /// </summary>
+    public void PutFirst(CardCell card) => card.SiblingIndex = FirstREFCardCell.SiblingIndex + 1;
+
     /// <summary>The spread area this group lies in.</summary>
     public RECTTransform Area { get; }
 

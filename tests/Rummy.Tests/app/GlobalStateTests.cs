@@ -29,6 +29,32 @@ public sealed class GlobalStateTests
         Assert.Equal(expected, NumberText.Format(chips, CultureInfo.InvariantCulture));
     }
 
+    [Theory]
+    [InlineData(10050d, "10.1K")]
+    [InlineData(-10050d, "-10.1K")]
+    [InlineData(1005000d, "1.01M")]
+    [InlineData(-1005000d, "-1.01M")]
+    [InlineData(2675000d, "2.68M")]
+    [InlineData(130815500000d, "130.816B")]
+    [InlineData(-130815500000d, "-130.816B")]
+    [InlineData(1000500000d, "1.001B")]
+    [InlineData(1005000000000d, "1.01T")]
+    [InlineData(2675000000000d, "2.68T")]
+    public void FormatNumber_rounds_exact_halves_away_from_zero(double chips, string expected)
+    {
+        Assert.Equal(expected, NumberText.Format(chips, CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    [InlineData(double.NaN)]
+    [InlineData(double.MaxValue)]
+    public void FormatNumber_gives_a_text_for_amounts_past_any_real_balance(double chips)
+    {
+        Assert.False(string.IsNullOrEmpty(NumberText.Format(chips, CultureInfo.InvariantCulture)));
+    }
+
     [Fact]
     public void FormatNumber_uses_the_device_decimal_mark_only_for_trillions()
     {

@@ -1,4 +1,5 @@
 using Rummy.Table;
+using Rummy.Views;
 
 namespace Rummy.Tests.Table;
 
@@ -137,6 +138,34 @@ public class DealTests
             Assert.Equal(starter, run.Gs.turnNumber);
         }
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    [InlineData(0.3f)]
+    public void Every_revealed_card_is_face_up_and_square_by_the_first_turn_whatever_the_frame_length(float frameSeconds)
+    {
+        var run = OpenWithStarter(4, 0);
+        var table = run.Table;
+        Assert.True(run.RunUntilState(TableState.Revealing, 10));
+        run.Host.FrameSeconds = frameSeconds;
+        Assert.True(run.Host.RunUntil(() => table.State == TableState.UserTurn, 10));
+        AssertAllFaceUp(table.UserCards);
+
+        // A draw at once re-lays the hand while the reveal's sort may still be settling.
+        table.OnGamesOptions("deck");
+        run.Host.Advance(2.0);
+
+        AssertAllFaceUp(table.UserCards);
+    }
+
+    private static void AssertAllFaceUp(List<CardCell> cards) =>
+        Assert.All(cards, c =>
+        {
+            Assert.True(c.isFaceUp, c.card.card_name + " is face down");
+            Assert.Equal(0f, c.RotationY);
+        });
 
     [Theory]
     [InlineData(2)]

@@ -52,6 +52,32 @@ public class DrawTests
         Assert.Equal(TableState.RobotTurn, table.State); // 1 s after the discard
     }
 
+    [Theory]
+    [InlineData("deck")]
+    [InlineData("top")]
+    public void A_draw_or_a_take_leaves_the_colours_of_the_cards_left_on_the_open_deck(string from)
+    {
+        var run = OpenAtFirstUserTurn(3);
+        var table = run.Table;
+        ArrangeUserHand(run, "5L 6L 2F");
+        LayOpenDeck(run, "7L 9K 11C"); // 7L makes a run with the hand, so it is offered as well as the top
+        var before = table._OpenDeckCards.ToDictionary(c => c.card.card_name, c => c.card_img.Tint);
+        Assert.NotEqual(before["ll7"], before["kk9"]);
+
+        if (from == "deck")
+        {
+            table.OnGamesOptions("deck");
+        }
+        else
+        {
+            run.Host.Tap(table.OpenCard!);
+        }
+        run.Host.Advance(1.02);
+
+        Assert.True(table.cardTaken);
+        Assert.All(table._OpenDeckCards, c => Assert.Equal(before[c.card.card_name], c.card_img.Tint));
+    }
+
     [Fact]
     public void Taking_the_only_open_card_empties_the_open_deck_and_the_next_discard_goes_to_its_first_place()
     {

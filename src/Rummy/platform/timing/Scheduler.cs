@@ -29,8 +29,8 @@ public sealed class Scheduler
 
     public long Frame { get; private set; }
 
-    /// <summary>Fixed-rate steps that fell within the last frame.</summary>
-    public int FixedStepsThisFrame { get; private set; }
+    /// <summary>Fixed-rate steps since the host started.</summary>
+    public long FixedSteps { get; private set; }
 
     public TimerHandle Delay(double seconds, Action action) => AddTimer(seconds, 0, action);
 
@@ -76,11 +76,10 @@ public sealed class Scheduler
         Now += deltaSeconds;
         Frame++;
         _fixedAccumulator += deltaSeconds;
-        FixedStepsThisFrame = 0;
         while (_fixedAccumulator + Epsilon >= FixedStepSeconds)
         {
             _fixedAccumulator -= FixedStepSeconds;
-            FixedStepsThisFrame++;
+            FixedSteps++;
         }
         RunTimers();
         RunSequences();

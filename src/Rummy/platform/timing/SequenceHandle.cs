@@ -8,6 +8,7 @@ public sealed class SequenceHandle
     private bool _hasWait;
     private double _resumeAt;
     private long _resumeFrame;
+    private long _resumeFixedStep;
 
     internal SequenceHandle(IEnumerator<Wait> root)
     {
@@ -31,6 +32,9 @@ public sealed class SequenceHandle
         {
             return;
         }
+        // Fixed steps wait in turn: a long frame holds several, and a sequence waiting one after another
+        // takes each of them instead of one per frame, so its pace does not follow the frame length.
+        var lastFixedStep = _hasWait && _waiting.What == Wait.Kind.FixedStep ? _resumeFixedStep : scheduler.FixedSteps;
         _hasWait = false;
         while (!IsDone && _stack.Count > 0)
         {
@@ -55,6 +59,17 @@ public sealed class SequenceHandle
             _hasWait = true;
             _resumeAt = scheduler.Now + wait.Amount;
             _resumeFrame = scheduler.Frame;
+            if (wait.What == Wait.Kind.FixedStep)
+            {
+                _resumeFixedStep = lastFixedStep + 1;
+                if (WaitIsOver(scheduler))
+                {
+                    lastFixedStep = _resumeFixedStep;
+                    _hasWait = false;
+                    continue;
+                }
+                return;
+            }
             if (WaitIsOver(scheduler) && wait.What == Wait.Kind.Until)
             {
                 _hasWait = false;
@@ -74,7 +89,7 @@ public sealed class SequenceHandle
             case Wait.Kind.Frame:
                 return scheduler.Frame > _resumeFrame;
             case Wait.Kind.FixedStep:
-                return scheduler.Frame > _resumeFrame && scheduler.FixedStepsThisFrame > 0;
+                return scheduler.FixedSteps >= _resumeFixedStep;
             case Wait.Kind.Tween:
                 return ((Tween)_waiting.Thing!).IsDone;
             case Wait.Kind.Until:

@@ -15,15 +15,17 @@ public sealed class Tween
     private int _loopsDone;
     private bool _reversed;
 
-    internal Tween(View? target, float duration, Action? capture, Action<float> apply)
+    internal Tween(View? target, TweenChannel channel, float duration, Action? capture, Action<float> apply)
     {
         Target = target;
+        Channel = channel;
         Duration = Math.Max(0f, duration);
         _capture = capture;
         _apply = apply;
     }
 
     public View? Target { get; }
+    public TweenChannel Channel { get; }
     public float Duration { get; }
     public float Delay { get; private set; }
     public Ease EaseKind { get; private set; } = Ease.OutExpo;

@@ -43,25 +43,25 @@ public sealed class TweenRunner
         }
     }
 
-    /// <summary>Stops every tween of a view; with <paramref name="complete"/> they jump to their end first.</summary>
+    /// <summary>Stops the view's tweens on <paramref name="channels"/>; with <paramref name="complete"/> they jump to their end first.</summary>
     /// <remarks>
     /// Only the tweens running at the call are stopped: a completion callback that starts a new tween on
     /// the view (a pulse that restarts itself) starts new work, which is left running.
     /// </remarks>
-    public void KillFor(View view, bool complete)
+    public void KillFor(View view, bool complete, TweenChannel channels = TweenChannel.All)
     {
         var running = _tweens.Count;
         var added = _added.Count;
-        KillIn(_tweens, running, view, complete);
-        KillIn(_added, added, view, complete);
+        KillIn(_tweens, running, view, complete, channels);
+        KillIn(_added, added, view, complete, channels);
     }
 
-    private static void KillIn(List<Tween> list, int count, View view, bool complete)
+    private static void KillIn(List<Tween> list, int count, View view, bool complete, TweenChannel channels)
     {
         for (var i = 0; i < count && i < list.Count; i++)
         {
             var t = list[i];
-            if (t.Target == view && !t.IsDone)
+            if (t.Target == view && !t.IsDone && (t.Channel & channels) != 0)
             {
                 if (complete)
                 {

@@ -89,6 +89,24 @@ public class SequenceTests
         Assert.Equal(expectedFrames, frames);
     }
 
+    [Theory]
+    [InlineData(1f / 60f, 16)]
+    [InlineData(0.1f, 3)]
+    [InlineData(0.3f, 1)]
+    public void Fixed_step_waits_in_a_row_take_every_step_of_a_long_frame(float frameSeconds, int expectedFrames)
+    {
+        _host.Scheduler.Start(Steps(Enumerable.Repeat(Wait.FixedStep, 13).ToArray()));
+
+        var frames = 0;
+        while (!_log.Contains("after wait 13") && frames < 30)
+        {
+            _host.Frame(frameSeconds);
+            frames++;
+        }
+
+        Assert.Equal(expectedFrames, frames); // thirteen steps of 0.02 s: 0.26 s of frames, however they are cut
+    }
+
     [Fact]
     public void Sequences_waiting_the_same_time_resume_in_start_order()
     {

@@ -229,4 +229,23 @@ public class TweenTests
         _host.Advance(0.02);
         Assert.False(view.IsTweening());
     }
+
+    [Fact]
+    public void Stopping_a_views_moves_leaves_its_other_tweens_to_finish()
+    {
+        var view = NewView();
+        var flipped = 0;
+        view.ScaleTo(2f, 0.5f, Ease.Linear);
+        view.RotateYTo(90f, 0.5f, Ease.Linear).OnComplete(() => flipped++);
+        view.MoveTo(new Vector2(100f, 0f), 0.5f, Ease.Linear);
+        _host.Advance(0.25);
+
+        view.KillTweens(TweenChannel.Move);
+        _host.Advance(0.3);
+
+        Assert.Equal(50f, view.Position.X, 1); // the move stopped halfway
+        Assert.Equal(new Vector2(2f), view.Scale);
+        Assert.Equal(90f, view.RotationY);
+        Assert.Equal(1, flipped);
+    }
 }
