@@ -17,7 +17,12 @@ public static class Program
         }
         if (cl.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.Write(CommandLine.HelpText);
+            return 0;
+        }
+        if (cl.Version)
+        {
+            Console.WriteLine(CommandLine.VersionText);
             return 0;
         }
         if (cl.SimulateGames > 0)
