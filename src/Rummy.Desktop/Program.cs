@@ -17,12 +17,12 @@ public static class Program
         }
         if (cl.Help)
         {
-            Console.Write(CommandLine.HelpText);
+            Console.Write(CommandLineHelp.Text);
             return 0;
         }
         if (cl.Version)
         {
-            Console.WriteLine(CommandLine.VersionText);
+            Console.WriteLine(CommandLineHelp.Version);
             return 0;
         }
         if (cl.SimulateGames > 0)

@@ -78,13 +78,13 @@ public class CommandLineTests
     public void The_version_names_the_release_and_at_most_a_short_commit()
     {
         Assert.True(CommandLine.Parse(new[] { "--version" }).Version);
-        Assert.Matches(@"^VastoriaRummy \d+\.\d+\.\d+( \(commit [0-9a-f]{7}\))?$", CommandLine.VersionText);
+        Assert.Matches(@"^VastoriaRummy \d+\.\d+\.\d+( \(commit [0-9a-f]{7}\))?$", CommandLineHelp.Version);
     }
 
     [Fact]
     public void The_readme_lists_the_options_exactly_as_the_help_does()
     {
-        var help = CommandLine.HelpText;
+        var help = CommandLineHelp.Text;
         var start = help.IndexOf("Usage:", StringComparison.Ordinal);
         var fromHelp = help[start..(help.IndexOf("\n\n", start, StringComparison.Ordinal) + 1)];
 
