@@ -30,16 +30,7 @@ public static class CommandLineOptions
         new("--screenshot", "FILE", "run, write the window as a PNG file to FILE and exit",
             (cl, v) => cl.ScreenshotFile = v),
         new("--after", "SECONDS", "game seconds to run before the screenshot (default 3)", (cl, v) =>
-        {
-            if (double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var a) && a >= 0 && a < 3600)
-            {
-                cl.ScreenshotAfterSeconds = a;
-            }
-            else
-            {
-                cl.Error = "--after needs a number of seconds between 0 and 3600, not '" + v + "'";
-            }
-        }),
+            cl.ScreenshotAfterSeconds = Number(cl, v, a => a >= 0 && a < 3600, "--after needs a number of seconds between 0 and 3600", cl.ScreenshotAfterSeconds)),
         new("--popup", "NAME", "open a popup over the first screen: " + string.Join(", ", Rummy.Rewards.PopupPreview.Names), (cl, v) =>
         {
             cl.Popup = v;
@@ -76,16 +67,7 @@ public static class CommandLineOptions
             cl.Scene = GameApp.PlayingScene;
         }),
         new("--stake", "S", "with --simulate or --table: the stake (default 500)", (cl, v) =>
-        {
-            if (double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var st) && st > 0 && st < 1e12)
-            {
-                cl.Stake = st;
-            }
-            else
-            {
-                cl.Error = "--stake needs a positive number of chips, not '" + v + "'";
-            }
-        }),
+            cl.Stake = Number(cl, v, st => st > 0 && st < 1e12, "--stake needs a positive number of chips", cl.Stake)),
         new("--show", "WHAT", "sit down as --scene Playing does and end the first round as the fourth of a game: "
             + "scoreboard (next round), countdown (the result is declared) or win (the win screen, about 10 s after "
             + "the countdown)", (cl, v) =>
@@ -117,16 +99,7 @@ public static class CommandLineOptions
             }
         }),
         new("--speed", "X", "run X game seconds per real second (default 1, at most 20)", (cl, v) =>
-        {
-            if (double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var sp) && sp > 0 && sp <= 20)
-            {
-                cl.Speed = sp;
-            }
-            else
-            {
-                cl.Error = "--speed needs a number above 0 and at most 20, not '" + v + "'";
-            }
-        }),
+            cl.Speed = Number(cl, v, sp => sp > 0 && sp <= 20, "--speed needs a number above 0 and at most 20", cl.Speed)),
         new("--autoplay", null, "let the autoplayer play the user's seat in the window, game after game",
             (cl, _) => cl.Autoplay = true),
         new("--simulate", "N", "play N whole games headless on the virtual clock, checking the table's invariants, "
@@ -175,6 +148,17 @@ public static class CommandLineOptions
         }
         cl.Error ??= option + " needs a positive whole number, not '" + text + "'";
         return 0;
+    }
+
+    /// <summary>The number the text gives when it fits; otherwise the reason is the error and the old value stays.</summary>
+    private static double Number(CommandLine cl, string? text, Func<double, bool> fits, string reason, double old)
+    {
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && fits(x))
+        {
+            return x;
+        }
+        cl.Error = reason + ", not '" + text + "'";
+        return old;
     }
 
     private static int SeatCount(CommandLine cl, string option, string? text, string outOfRange)
