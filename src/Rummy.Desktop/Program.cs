@@ -19,7 +19,12 @@ public static class Program
         }
         if (cl.Help)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.Write(CommandLineHelp.Text);
+            return 0;
+        }
+        if (cl.Version)
+        {
+            Console.WriteLine(CommandLineHelp.Version);
             return 0;
         }
         if (cl.SimulateGames > 0)

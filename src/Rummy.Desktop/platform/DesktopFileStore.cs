@@ -32,19 +32,6 @@ public sealed class DesktopFileStore : IFileStore
     public string DataFolder { get; }
     public string CacheFolder { get; }
 
-    /// <summary>The value after <c>--data-dir</c>, or null when the option is absent or has no value.</summary>
-    public static string? DataDirOption(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i < args.Count - 1; i++)
-        {
-            if (args[i] == "--data-dir")
-            {
-                return args[i + 1];
-            }
-        }
-        return null;
-    }
-
     public static string DefaultDataFolder()
     {
         var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);

@@ -15,19 +15,21 @@ public static class DesktopProcess
         return "no X display (DISPLAY is unset) and xvfb-run is not installed; install xvfb to run the window tests";
     }
 
-    public static string GameDll()
+    /// <summary>The folder holding Vastoria.slnx above the test assembly.</summary>
+    public static string RepositoryRoot()
     {
-        var config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar))!);
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vastoria.slnx")))
         {
             dir = dir.Parent;
         }
-        if (dir == null)
-        {
-            throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
-        }
-        var dll = Path.Combine(dir.FullName, "src", "Rummy.Desktop", "bin", config, "net10.0", "VastoriaRummy.dll");
+        return dir?.FullName ?? throw new InvalidOperationException("cannot find the repository root above " + AppContext.BaseDirectory);
+    }
+
+    public static string GameDll()
+    {
+        var config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar))!);
+        var dll = Path.Combine(RepositoryRoot(), "src", "Rummy.Desktop", "bin", config, "net10.0", "VastoriaRummy.dll");
         if (!File.Exists(dll))
         {
             throw new InvalidOperationException("the desktop game is not built at " + dll);

@@ -18,21 +18,6 @@ public sealed class DesktopFileStoreTests : IDisposable
         _folder.Dispose();
     }
 
-    public static TheoryData<string, string?> DataDirArgs => new()
-    {
-        { "", null },
-        { "--data-dir /srv/rummy", "/srv/rummy" },
-        { "--bench --data-dir ./here --fast", "./here" },
-        { "--data-dir", null },
-    };
-
-    [Theory]
-    [MemberData(nameof(DataDirArgs))]
-    public void The_data_dir_option_is_read_from_the_command_line(string args, string? expected)
-    {
-        Assert.Equal(expected, DesktopFileStore.DataDirOption(args.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
-    }
-
     [Fact]
     public void A_given_data_folder_and_its_cache_are_created_and_used()
     {
