@@ -135,6 +135,8 @@ public sealed class WindowHost : GameHost
                 LogSinceLaunch("First dashboard frame drawn");
             }
         }
+        // Closing the window, a finished script or screenshot: whatever the last frame changed is stored before exit.
+        SaveChanges?.Invoke();
         _art.Dispose();
         return exitCode;
     }

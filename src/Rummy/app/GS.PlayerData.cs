@@ -69,25 +69,31 @@ public sealed partial class GS
         ReInitRobot();
     }
 
-    /// <summary>Saves everything: the two switches, the roster, then the player record.</summary>
-    public void SaveData()
+    /// <summary>Writes what changed since the last save, the roster included, in one flush of the store.</summary>
+    public void SaveData() => Saver.Commit(this);
+
+    /// <summary>The same one save: every change is written together, so nothing is stored half.</summary>
+    public void SavePlayerInfo() => Saver.Commit(this);
+
+    /// <summary>Keeps the store in step with the player's data after every frame.</summary>
+    public readonly PlayerDataSaver Saver = new();
+
+    internal void WriteSwitches(IKeyValueStore store)
     {
-        var store = Services.Store;
         store.SetInt(PlayerKeys.Vibrate, isVibrateOn ? 1 : 0);
         store.SetInt(PlayerKeys.Sound, isSoundOn ? 1 : 0);
-        store.SetString(PlayerKeys.Robots, RosterJson.Write(ROBODetails));
-        SavePlayerInfo();
     }
 
-    /// <summary>Saves the version, the quest record and the player record, then flushes the store.</summary>
-    public void SavePlayerInfo()
+    internal void WriteRoster(IKeyValueStore store) => store.SetString(PlayerKeys.Robots, RosterJson.Write(ROBODetails));
+
+    // The version goes with the quest record: it tells the next start which version's quests these are.
+    internal void WriteQuestRecord(IKeyValueStore store)
     {
-        var store = Services.Store;
         store.SetString(PlayerKeys.Version, Services.Device.AppVersion ?? "0");
         store.SetString(PlayerKeys.Quest, QuestJson.Write(new QuestData { DailyQuest = DailyQuests, MilestoneQuest = mileStoneQuests }));
-        WritePlayerKeys(store, myProfile);
-        store.Flush();
     }
+
+    internal void WritePlayerRecord(IKeyValueStore store) => WritePlayerKeys(store, myProfile);
 
     /// <summary>A new player record read from the store, each field from its key or its default.</summary>
     public PlayerDetail LoadPlayerInfo()
