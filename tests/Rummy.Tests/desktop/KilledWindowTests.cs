@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Rummy.App;
+using Rummy.Desktop.Platform;
+using Rummy.Platform;
+using Rummy.Tests.Desktop.Platform;
+using Rummy.Tests.Support;
+
+namespace Rummy.Tests.Desktop;
+
+/// <summary>
+/// The game in its window, playing itself at speed on one data folder, killed (SIGKILL) at random
+/// moments. Every start after a kill must find the store readable and whole, and never further back
+/// than the start before it found. VASTORIA_KILLS sets how many kills (a handful by default).
+/// </summary>
+public sealed class KilledWindowTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [SkippableFact]
+    public void A_window_killed_at_random_moments_leaves_a_whole_store_each_time()
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why != null, why);
+        var kills = int.TryParse(Environment.GetEnvironmentVariable("VASTORIA_KILLS"), out var n) ? n : 4;
+        var random = new Random(20261225);
+        var data = _folder.File("data");
+        var played = 0;
+        for (var run = 0; run < kills; run++)
+        {
+            var killAfterMs = random.Next(0, 4000);
+            KillPlayingWindowAfter(data, run, killAfterMs);
+
+            var state = ReadBack(Path.Combine(data, "vastoria.db"), out var damagedRecord);
+            var what = "run " + run + " (killed " + killAfterMs + " ms into play): ";
+            Assert.True(state.totalWin <= state.totalPlay, what + state.totalWin + " wins in " + state.totalPlay + " games");
+            Assert.True(state.totalPlay >= played, what + "games went back from " + played + " to " + state.totalPlay);
+            Assert.True(double.IsFinite(state.userChip) && state.userChip >= 0, what + "chips " + state.userChip);
+            Assert.False(damagedRecord, what + "a stored record could not be read");
+            played = state.totalPlay;
+        }
+        Assert.True(played > 0, "the killed windows never stored a game");
+        Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
+    }
+
+    // The store as the next start reads it: opened as the game opens it, and loaded by a fresh GS.
+    private static PlayerDetail ReadBack(string dbPath, out bool damagedRecord)
+    {
+        var world = TestWorld.WithGs(start: false);
+        using var store = new SqliteKeyValueStore(dbPath);
+        Assert.Null(store.MovedAsideTo);
+        Services.Store = store;
+        world.Gs!.Start();
+        damagedRecord = Log.Contains("could not be read");
+        return world.Gs.myProfile;
+    }
+
+    private static void KillPlayingWindowAfter(string data, int seed, int milliseconds)
+    {
+        var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var start = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (useXvfb)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        foreach (var a in new[] { DesktopProcess.GameDll(), "--data-dir", data, "--ads-fail", "--autoplay", "--speed", "20", "--seed", (seed + 1).ToString() })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = Process.Start(start)!;
+        using var dashboard = new ManualResetEventSlim();
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        DataReceivedEventHandler read = (_, e) =>
+        {
+            if (e.Data == null)
+            {
+                return;
+            }
+            output.Enqueue(e.Data);
+            if (e.Data.Contains("First dashboard frame drawn", StringComparison.Ordinal))
+            {
+                dashboard.Set();
+            }
+        };
+        process.OutputDataReceived += read;
+        process.ErrorDataReceived += read;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Assert.True(dashboard.Wait(TimeSpan.FromSeconds(60)), "the dashboard never showed:\n" + string.Join("\n", output));
+            Thread.Sleep(milliseconds);
+            Assert.False(process.HasExited, "the game ended by itself:\n" + string.Join("\n", output));
+        }
+        finally
+        {
+            // SIGKILL to the game and to Xvfb: no exit code path of the game runs.
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+}
