@@ -107,6 +107,7 @@ public sealed partial class GS
             : RandomAvatarIndex();
         player.totalPlay = ReadStoredCount(store, PlayerKeys.TotalPlay);
         player.totalWin = ReadStoredCount(store, PlayerKeys.TotalWin);
+        PlayerLimits.Sanitize(player, "stored");
         return player;
     }
 
@@ -114,6 +115,7 @@ public sealed partial class GS
     {
         if (PlayerDetailJson.TryRead(store.GetString(PlayerKeys.OldProfile), out var old, out var error))
         {
+            PlayerLimits.Sanitize(old, "older stored");
             myProfile = old;
             WritePlayerKeys(store, old);
         }
@@ -176,14 +178,7 @@ public sealed partial class GS
     /// <summary>"guest-" and the device's name, cut to 10 characters.</summary>
     private static string GuestName()
     {
-        var name = "guest-" + (Services.Device.DeviceName ?? "");
-        if (name.Length <= 10)
-        {
-            return name;
-        }
-        // Never keep half of a character that needs two UTF-16 units.
-        var length = char.IsHighSurrogate(name[9]) ? 9 : 10;
-        return name.Substring(0, length);
+        return PlayerLimits.CutName("guest-" + (Services.Device.DeviceName ?? ""), 10);
     }
 
     private string RandomAvatarIndex() =>

@@ -26,7 +26,7 @@ public sealed partial class GS
             ShowToastMsg(NoRobotsToast, 2);
             return;
         }
-        myProfile.totalPlay += 1;
+        myProfile.totalPlay = PlayerLimits.CountOneMore(myProfile.totalPlay);
         LoadScene("Playing");
     }
 
@@ -79,7 +79,7 @@ public sealed partial class GS
             }
             roboDetails[seat] = replacement;
         }
-        myProfile.totalPlay += 1;
+        myProfile.totalPlay = PlayerLimits.CountOneMore(myProfile.totalPlay);
         LoadScene("Playing");
     }
 
