@@ -16,6 +16,9 @@ public static class DesktopServices
     private static SqliteKeyValueStore? _store;
     private static DesktopPhotoPicker? _photos;
 
+    /// <summary>Where a damaged settings database was moved at start-up, or null when none was.</summary>
+    public static string? StoreMovedAsideTo => _store?.MovedAsideTo;
+
     public static void Install(CommandLine cl)
     {
         Services.Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
