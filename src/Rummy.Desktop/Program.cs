@@ -24,6 +24,11 @@ public static class Program
         {
             return SimulateCommand.Run(cl);
         }
+        using var folderLock = Rummy.Desktop.Platform.DataFolderLock.ForGame(cl.DataDir);
+        if (folderLock == null)
+        {
+            return 1;
+        }
         return cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl);
     }
 }

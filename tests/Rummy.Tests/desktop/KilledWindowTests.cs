@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Rummy.App;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
@@ -58,54 +57,10 @@ public sealed class KilledWindowTests : IDisposable
 
     private static void KillPlayingWindowAfter(string data, int seed, int milliseconds)
     {
-        var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        if (useXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
-        }
-        foreach (var a in new[] { DesktopProcess.GameDll(), "--data-dir", data, "--ads-fail", "--autoplay", "--speed", "20", "--seed", (seed + 1).ToString() })
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var process = Process.Start(start)!;
-        using var dashboard = new ManualResetEventSlim();
-        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        DataReceivedEventHandler read = (_, e) =>
-        {
-            if (e.Data == null)
-            {
-                return;
-            }
-            output.Enqueue(e.Data);
-            if (e.Data.Contains("First dashboard frame drawn", StringComparison.Ordinal))
-            {
-                dashboard.Set();
-            }
-        };
-        process.OutputDataReceived += read;
-        process.ErrorDataReceived += read;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        try
-        {
-            Assert.True(dashboard.Wait(TimeSpan.FromSeconds(60)), "the dashboard never showed:\n" + string.Join("\n", output));
-            Thread.Sleep(milliseconds);
-            Assert.False(process.HasExited, "the game ended by itself:\n" + string.Join("\n", output));
-        }
-        finally
-        {
-            // SIGKILL to the game and to Xvfb: no exit code path of the game runs.
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
+        using var window = new RunningWindow("--data-dir", data, "--ads-fail", "--autoplay", "--speed", "20", "--seed", (seed + 1).ToString());
+        window.WaitForDashboard();
+        Thread.Sleep(milliseconds);
+        Assert.False(window.HasExited, "the game ended by itself:\n" + window.Output);
+        window.Kill();
     }
 }
