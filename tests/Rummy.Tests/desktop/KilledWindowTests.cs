@@ -43,6 +43,42 @@ public sealed class KilledWindowTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
     }
 
+    public static TheoryData<string> ChangeKinds => new(ScriptedChanges.Keys);
+
+    // A change made through the window's own input, then a log line; the kill follows the line at once.
+    private static readonly Dictionary<string, (string[] Args, string Script, Func<IKeyValueStore, bool> Stored)> ScriptedChanges = new()
+    {
+        ["first-start profile"] = (Array.Empty<string>(), "until Dashboard 60\nwait 0.1\n",
+            s => s.GetString(PlayerKeys.UserName).StartsWith("guest-", StringComparison.Ordinal) && s.HasKey(PlayerKeys.ProfileUrl)),
+        ["sound off"] = (new[] { "--popup", "settings" }, "until view:soundSwitch 60\nwait 1\nclick soundSwitch\nwait 0.1\n",
+            s => s.GetInt(PlayerKeys.Sound, 1) == 0),
+        ["vibration off"] = (new[] { "--popup", "settings" }, "until view:vibrateSwitch 60\nwait 1\nclick vibrateSwitch\nwait 0.1\n",
+            s => s.GetInt(PlayerKeys.Vibrate, 1) == 0),
+        ["stake and game count"] = (Array.Empty<string>(), "until Dashboard 60\nwait 1\nclick QuickPlay\nuntil Dealing 60\nwait 1\n",
+            s => s.GetInt(PlayerKeys.TotalPlay) == 1 && s.GetString(PlayerKeys.UserChip) != "50000"),
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(ChangeKinds))]
+    public void A_window_killed_right_after_a_change_finds_it_on_the_next_start(string kind)
+    {
+        var why = DesktopProcess.WhyNoDisplay();
+        Skip.If(why != null, why);
+        var (args, script, stored) = ScriptedChanges[kind];
+        var data = _folder.File("data");
+        var file = _folder.File("script.txt");
+        File.WriteAllText(file, script + "log changed\nwait 600\n");
+        using (var window = new RunningWindow(new[] { "--data-dir", data, "--ads-fail", "--seed", "3", "--input-script", file }.Concat(args).ToArray()))
+        {
+            window.WaitForLine("script: changed");
+            window.Kill();
+        }
+
+        using var store = new SqliteKeyValueStore(Path.Combine(data, "vastoria.db"));
+        Assert.Null(store.MovedAsideTo);
+        Assert.True(stored(store), kind + " was not in the store after the kill");
+    }
+
     // The store as the next start reads it: opened as the game opens it, and loaded by a fresh GS.
     private static PlayerDetail ReadBack(string dbPath, out bool damagedRecord)
     {

@@ -49,6 +49,17 @@ public sealed class RunningWindow : IDisposable
         Assert.True(_dashboard.Wait(TimeSpan.FromSeconds(60)), "the dashboard never showed:\n" + Output);
     }
 
+    /// <summary>Waits until the game has written a line containing <paramref name="fragment"/>; fails with its output when it does not.</summary>
+    public void WaitForLine(string fragment, int seconds = 90)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (!_output.Any(line => line.Contains(fragment, StringComparison.Ordinal)))
+        {
+            Assert.True(DateTime.UtcNow < end && !_process.HasExited, "the game never wrote \"" + fragment + "\":\n" + Output);
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>SIGKILL to the game and to Xvfb: none of the game's exit path runs.</summary>
     public void Kill()
     {
