@@ -21,6 +21,9 @@ public static class DesktopServices
 
     public const string ReadOnlyNotice = "Your data folder is read-only: progress will not be saved.";
 
+    /// <summary>Where a damaged settings database was moved at start-up, or null when none was.</summary>
+    public static string? StoreMovedAsideTo => _store?.MovedAsideTo;
+
     public static void Install(CommandLine cl)
     {
         Services.Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();

@@ -34,7 +34,19 @@ public static class Program
         }
         return RefuseDataFolder(cl.DataDir ?? DesktopFileStore.DefaultDataFolder(), readOnlyWillDo: true)
             ?? RefuseWithoutDisplay()
-            ?? (cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl));
+            ?? RunWindow(cl);
+    }
+
+    /// <summary>Runs the window while holding the data folder's lock; a second game on the same folder exits with 1.</summary>
+    private static int RunWindow(CommandLine cl)
+    {
+        // A read-only folder cannot hold the lock, and a game there writes nothing another could overwrite.
+        using var folderLock = DesktopServices.DataFolderReadOnly ? null : Rummy.Desktop.Platform.DataFolderLock.ForGame(cl.DataDir);
+        if (folderLock == null && !DesktopServices.DataFolderReadOnly)
+        {
+            return 1;
+        }
+        return cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl);
     }
 
     /// <summary>Exit code 2 with one line naming the folder when the game cannot keep its data there, else null.</summary>

@@ -75,6 +75,7 @@ public sealed class WindowHost : GameHost
         }
         var speed = bench != null ? 1f : (float)cl.Speed;
         Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
+        Rummy.App.Alerts.StoreResetNotice.Schedule(DesktopServices.StoreMovedAsideTo);
         AdDemo.Start(cl);
         Rummy.Views.ScorePreview.Schedule(cl.Show);
         var autoplayer = cl.Autoplay ? new Rummy.App.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
@@ -145,6 +146,8 @@ public sealed class WindowHost : GameHost
                 }
             }
         }
+        // Closing the window, a finished script or screenshot: whatever the last frame changed is stored before exit.
+        SaveChanges?.Invoke();
         _art.Dispose();
         return exitCode;
     }

@@ -14,8 +14,7 @@ public sealed class DesktopFileStore : IFileStore
     /// <param name="dataFolder">The data folder, or null for the user's default one.</param>
     public DesktopFileStore(string? dataFolder = null)
     {
-        var root = string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder;
-        DataFolder = WithSeparator(Path.GetFullPath(root));
+        DataFolder = ResolveDataFolder(dataFolder);
         CacheFolder = WithSeparator(Path.Combine(DataFolder, "cache"));
         try
         {
@@ -31,6 +30,10 @@ public sealed class DesktopFileStore : IFileStore
 
     public string DataFolder { get; }
     public string CacheFolder { get; }
+
+    /// <summary>The full path of the data folder, ending in a separator, for <c>--data-dir</c>'s value or null.</summary>
+    public static string ResolveDataFolder(string? dataFolder) =>
+        WithSeparator(Path.GetFullPath(string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder));
 
     public static string DefaultDataFolder()
     {

@@ -108,6 +108,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void Set(string key, object value)
     {
+        // Writing the value a key already holds changes nothing, so it costs no write at the next flush.
+        if (_values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
         _values[key] = value;
         _dirty.Add(key);
     }
@@ -198,6 +203,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return true;
     }
 
+    // A value the store cannot hold (a real, a blob, a null, an integer past 32 bits) costs that key only:
+    // it reads as absent, so the game takes its default, and the next write under the key replaces it.
     private bool Load(SqliteConnection connection, out string reason)
     {
         reason = "";
@@ -207,24 +214,19 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            switch (reader.GetString(1))
+            var kind = reader.GetString(1);
+            if (kind == "text")
             {
-                case "integer":
-                    var number = reader.GetInt64(2);
-                    if (number is < int.MinValue or > int.MaxValue)
-                    {
-                        reason = "integer out of range under " + key;
-                        return false;
-                    }
-                    _values[key] = (int)number;
-                    break;
-                case "text":
-                    _values[key] = reader.GetString(2);
-                    break;
-                default:
-                    reason = "value of unknown kind under " + key;
-                    return false;
+                _values[key] = reader.GetString(2);
+                continue;
             }
+            if (kind == "integer" && reader.GetInt64(2) is var number and >= int.MinValue and <= int.MaxValue)
+            {
+                _values[key] = (int)number;
+                continue;
+            }
+            Log.Line("Stored \"" + key + "\" in " + _filePath + " is not an integer or text the game reads (" + kind
+                + "); it reads as its default");
         }
         return true;
     }

@@ -69,25 +69,31 @@ public sealed partial class GS
         ReInitRobot();
     }
 
-    /// <summary>Saves everything: the two switches, the roster, then the player record.</summary>
-    public void SaveData()
+    /// <summary>Writes what changed since the last save, the roster included, in one flush of the store.</summary>
+    public void SaveData() => Saver.Commit(this);
+
+    /// <summary>The same one save: every change is written together, so nothing is stored half.</summary>
+    public void SavePlayerInfo() => Saver.Commit(this);
+
+    /// <summary>Keeps the store in step with the player's data after every frame.</summary>
+    public readonly PlayerDataSaver Saver = new();
+
+    internal void WriteSwitches(IKeyValueStore store)
     {
-        var store = Services.Store;
         store.SetInt(PlayerKeys.Vibrate, isVibrateOn ? 1 : 0);
         store.SetInt(PlayerKeys.Sound, isSoundOn ? 1 : 0);
-        store.SetString(PlayerKeys.Robots, RosterJson.Write(ROBODetails));
-        SavePlayerInfo();
     }
 
-    /// <summary>Saves the version, the quest record and the player record, then flushes the store.</summary>
-    public void SavePlayerInfo()
+    internal void WriteRoster(IKeyValueStore store) => store.SetString(PlayerKeys.Robots, RosterJson.Write(ROBODetails));
+
+    // The version goes with the quest record: it tells the next start which version's quests these are.
+    internal void WriteQuestRecord(IKeyValueStore store)
     {
-        var store = Services.Store;
         store.SetString(PlayerKeys.Version, Services.Device.AppVersion ?? "0");
         store.SetString(PlayerKeys.Quest, QuestJson.Write(new QuestData { DailyQuest = DailyQuests, MilestoneQuest = mileStoneQuests }));
-        WritePlayerKeys(store, myProfile);
-        store.Flush();
     }
+
+    internal void WritePlayerRecord(IKeyValueStore store) => WritePlayerKeys(store, myProfile);
 
     /// <summary>A new player record read from the store, each field from its key or its default.</summary>
     public PlayerDetail LoadPlayerInfo()
@@ -101,6 +107,7 @@ public sealed partial class GS
             : RandomAvatarIndex();
         player.totalPlay = ReadStoredCount(store, PlayerKeys.TotalPlay);
         player.totalWin = ReadStoredCount(store, PlayerKeys.TotalWin);
+        PlayerLimits.Sanitize(player, "stored");
         return player;
     }
 
@@ -108,6 +115,7 @@ public sealed partial class GS
     {
         if (PlayerDetailJson.TryRead(store.GetString(PlayerKeys.OldProfile), out var old, out var error))
         {
+            PlayerLimits.Sanitize(old, "older stored");
             myProfile = old;
             WritePlayerKeys(store, old);
         }
@@ -170,14 +178,7 @@ public sealed partial class GS
     /// <summary>"guest-" and the device's name, cut to 10 characters.</summary>
     private static string GuestName()
     {
-        var name = "guest-" + (Services.Device.DeviceName ?? "");
-        if (name.Length <= 10)
-        {
-            return name;
-        }
-        // Never keep half of a character that needs two UTF-16 units.
-        var length = char.IsHighSurrogate(name[9]) ? 9 : 10;
-        return name.Substring(0, length);
+        return PlayerLimits.CutName("guest-" + (Services.Device.DeviceName ?? ""), 10);
     }
 
     private string RandomAvatarIndex() =>

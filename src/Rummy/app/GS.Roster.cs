@@ -34,7 +34,7 @@ public sealed partial class GS
             ShowToastMsg(NoRobotsToast, 2);
             return false;
         }
-        myProfile.totalPlay += 1;
+        myProfile.totalPlay = PlayerLimits.CountOneMore(myProfile.totalPlay);
         LoadScene("Playing");
         return true;
     }
@@ -88,7 +88,7 @@ public sealed partial class GS
             }
             roboDetails[seat] = replacement;
         }
-        myProfile.totalPlay += 1;
+        myProfile.totalPlay = PlayerLimits.CountOneMore(myProfile.totalPlay);
         LoadScene("Playing");
     }
 

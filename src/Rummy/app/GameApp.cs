@@ -26,6 +26,8 @@ public static class GameApp
         return gs;
     }
 
+    private static void SaveChanges() => GS.Inst?.Saver.Commit(GS.Inst);
+
     /// <summary>The loading indicator above every scene, and the splash and dashboard scenes.</summary>
     public static void InstallShell(GameHost host)
     {
@@ -34,6 +36,7 @@ public static class GameApp
         PlayTableScreen.Inst = null;
         SplashUI.Inst = null;
         _ = new Preloader(host.Overlay);
+        host.SaveChanges = SaveChanges;
         host.SceneManager.Register(SplashScene, () => new SplashUI());
         host.SceneManager.Register(DashboardScene, () => new DashboardScene());
     }

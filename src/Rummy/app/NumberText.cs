@@ -8,6 +8,8 @@ public static class NumberText
     public static string Format(double num, CultureInfo deviceCulture)
     {
         var inv = CultureInfo.InvariantCulture;
+        // Past the chip bound (or not a number at all) the short form would grow without end.
+        num = double.IsNaN(num) ? 0d : Math.Clamp(num, -PlayerLimits.MaxChips, PlayerLimits.MaxChips);
         if (num >= 1_000_000_000_000d)
         {
             return Scaled(num, 1_000_000_000_000m, 2, "0.##", deviceCulture) + "T";

@@ -17,6 +17,9 @@ public sealed class PlayerDetail
     public int totalPlay;
     public int totalWin;
 
+    /// <summary>Every win, loss, prize and stake of the player's chips goes through here, within 0 and the bound.</summary>
+    public void AddChips(double amount) => userChip = PlayerLimits.AddChips(userChip, amount);
+
     /// <summary>Games won per hundred games started, in whole numbers ("77" for 7 wins in 9); "0" without games or wins.</summary>
     public string getWinPercentage =>
         totalPlay == 0 || totalWin == 0

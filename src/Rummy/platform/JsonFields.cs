@@ -25,15 +25,71 @@ public static class JsonFields
             error = "empty text";
             return null;
         }
+        JsonDocument? doc = null;
         try
         {
             error = "";
-            return JsonDocument.Parse(text, ParseOptions);
+            doc = JsonDocument.Parse(text, ParseOptions);
+            if (!AllTextReadable(doc.RootElement))
+            {
+                doc.Dispose();
+                error = "a string is not valid text (a lone surrogate)";
+                return null;
+            }
+            return doc;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The duplicate-name check compares member names, so a lone surrogate in one throws already here.
+            doc?.Dispose();
             error = e.Message;
             return null;
+        }
+    }
+
+    // JSON allows an escaped lone surrogate ("\ud800"), which no .NET string can hold: reading it, or
+    // even matching a member name against it, throws. Such a record is damaged, found here once,
+    // so that no reader further on can throw.
+    private static bool AllTextReadable(JsonElement e)
+    {
+        try
+        {
+            return Readable(e);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Readable(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                _ = e.GetString();
+                return true;
+            case JsonValueKind.Array:
+                foreach (var item in e.EnumerateArray())
+                {
+                    if (!Readable(item))
+                    {
+                        return false;
+                    }
+                }
+                return true;
+            case JsonValueKind.Object:
+                foreach (var member in e.EnumerateObject())
+                {
+                    _ = member.Name;
+                    if (!Readable(member.Value))
+                    {
+                        return false;
+                    }
+                }
+                return true;
+            default:
+                return true;
         }
     }
 

@@ -153,7 +153,7 @@ public sealed class FreeRoulleteUI : View
         TimerController.Inst?.Collected();
         var gs = GS.Inst;
         gs.PlaySFX(2);
-        gs.myProfile.userChip += wheel.prizeValue;
+        gs.myProfile.AddChips(wheel.prizeValue);
         RewardLinks.RefreshDashboard();
         gs.ShowToastMsg(wheel.prizeValue.ToString(CultureInfo.InvariantCulture) + " coins rewarded.", 2);
         Leave();

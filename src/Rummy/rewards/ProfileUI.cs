@@ -11,7 +11,7 @@ namespace Rummy.Rewards;
 /// </summary>
 public sealed partial class ProfileUI : View
 {
-    public const int NameMaxLength = 14;
+    public const int NameMaxLength = PlayerLimits.NameMaxLength;
     private static readonly Vector2 PanelSize = new(900f, 560f);
     private static readonly Vector2 PictureFrame = new(220f, 220f);
 

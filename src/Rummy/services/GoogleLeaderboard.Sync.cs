@@ -49,6 +49,7 @@ public sealed partial class GoogleLeaderboard
         }
         var gs = GS.Inst;
         var cloud = savedCloudDetail.myInfo;
+        PlayerLimits.Sanitize(cloud, "restored");
         if (cloud.totalPlay <= gs.myProfile.totalPlay)
         {
             return;

@@ -122,7 +122,7 @@ public sealed partial class PlayUI
             robot._detail.chip -= gs.boot_amount;
             _Players[SeatOf(p)].playerData.Chips.Text = GS.FormatNumber(robot._detail.chip);
         }
-        gs.myProfile.userChip -= gs.boot_amount;
+        gs.myProfile.AddChips(-gs.boot_amount);
         _Players[0].playerData.Chips.Text = GS.FormatNumber(gs.myProfile.userChip);
         gs.SaveData();
     }

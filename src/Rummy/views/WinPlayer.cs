@@ -108,7 +108,7 @@ public sealed class WinPlayer : View
         {
             QuestReports.UpdateQuest(QuestType.WonGame, 1, GameMode.TwoPlayer);
             QuestReports.UpdateQuest(QuestType.WonGameChips, prize, GameMode.TwoPlayer);
-            gs.myProfile.userChip += prize;
+            gs.myProfile.AddChips(prize);
             return;
         }
         foreach (var robot in gs.roboDetails)

@@ -123,7 +123,7 @@ public sealed class WinUI : View
         var gs = GS.Inst;
         if (winner.isLocalPlayer)
         {
-            gs.myProfile.totalWin += 1;
+            gs.myProfile.totalWin = PlayerLimits.CountOneMore(gs.myProfile.totalWin);
             foreach (var effect in _particles)
             {
                 effect.Play();

@@ -24,6 +24,11 @@ public sealed class GlobalStateTests
     [InlineData(12.5d, "12.5")]
     [InlineData(62500.25d, "62.5K")]
     [InlineData(1500000000000d, "1.5T")]
+    [InlineData(1e15, "1000T")]
+    [InlineData(1e300, "1000T")] // the counter stops at the chip bound instead of growing past its plate
+    [InlineData(double.PositiveInfinity, "1000T")]
+    [InlineData(double.NegativeInfinity, "-1000000B")]
+    [InlineData(double.NaN, "0")]
     public void FormatNumber_gives_short_chip_texts(double chips, string expected)
     {
         Assert.Equal(expected, NumberText.Format(chips, CultureInfo.InvariantCulture));

@@ -149,18 +149,23 @@ public class PlayerDataFuzzTests
         }
         using var doc = StrictParse(text);
         var e = doc.RootElement;
-        Member(e, "userName", p.userName, "");
-        Member(e, "userChip", p.userChip, 50000);
+        var stored = new PlayerDetail
+        {
+            userName = e.TryGetProperty("userName", out var name) ? name.GetString()! : "",
+            userChip = e.TryGetProperty("userChip", out var chips) ? chips.GetDouble() : 50000,
+            totalPlay = e.TryGetProperty("totalPlay", out var played) ? played.GetInt32() : 0,
+            totalWin = e.TryGetProperty("totalWin", out var won) ? won.GetInt32() : 0,
+        };
+        PlayerLimits.Sanitize(stored, "expected");
+        Assert.Equal((stored.userName, stored.userChip, stored.totalPlay, stored.totalWin), (p.userName, p.userChip, p.totalPlay, p.totalWin));
         Member(e, "profileUrl", p.profileUrl, "0");
-        Member(e, "totalPlay", p.totalPlay, 0);
-        Member(e, "totalWin", p.totalWin, 0);
         return true;
     }
 
     private static bool CheckChips(GS gs, string text)
     {
         var isNumber = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value);
-        Assert.Equal(isNumber ? value : 0, gs.myProfile.userChip);
+        Assert.Equal(isNumber ? Math.Clamp(value, 0, PlayerLimits.MaxChips) : 0, gs.myProfile.userChip);
         Assert.Equal("guest-Head", gs.myProfile.userName);
         return isNumber;
     }

@@ -54,8 +54,9 @@ public class PlayerDataLoadTests
             "{\"userName\":\"Rita\",\"userChip\":1234.5,\"profileUrl\":\"4\",\"totalPlay\":9,\"totalWin\":7}",
             "Rita", 1234.5, "4", 9, 7
         },
-        // Members the old record lacks take the values of a new record.
-        { "{\"userName\":\"Rita\",\"totalWin\":2}", "Rita", 50000, "0", 0, 2 },
+        // Members the old record lacks take the values of a new record; wins never count above games.
+        { "{\"userName\":\"Rita\",\"totalWin\":2}", "Rita", 50000, "0", 0, 0 },
+        { "{\"userName\":\"Rita\",\"totalPlay\":4,\"totalWin\":2}", "Rita", 50000, "0", 4, 2 },
         { "{\"profileUrl\":\"/pics/me.png\",\"extra\":[1,2]}", "", 50000, "/pics/me.png", 0, 0 },
     };
 
@@ -103,7 +104,7 @@ public class PlayerDataLoadTests
 
     [Theory]
     [InlineData("12345.5", 12345.5)]
-    [InlineData("-250", -250)]
+    [InlineData("-250", 0)] // chips are never negative
     [InlineData("1e3", 1000)]
     [InlineData("abc", 0)]
     [InlineData("", 0)]

@@ -2,13 +2,19 @@ using System.Text;
 
 namespace Rummy.Tests.App;
 
-/// <summary>Seeded damage to a stored text: cut, spliced, truncated, or with a value swapped for one of another kind.</summary>
+/// <summary>
+/// Seeded damage to a stored text: cut, spliced, truncated, or with a value swapped for one of another kind,
+/// including escapes that name no character, nesting past any sane depth and huge strings and numbers.
+/// </summary>
 public sealed class TextMutator
 {
     private static readonly string[] Tokens =
     {
         "{", "}", "[", "]", "\"", ",", ":", "0", "7", ".", "-", "e", " ", "x", "\\", "\u00e9",
         "null", "true", "\"\"", "\"7\"", "1e999", "-1", "2.5", "99", "[]", "{}", "2147483648",
+        "\\u0041", "\\u00e9", "\\ud800", "\\udfff", "\\ud83d\\ude00", "\"\\ud800\"", "\\u", "\\u12",
+        new string('[', 40) + new string(']', 40), new string('{', 20), "\"" + new string('w', 100_000) + "\"",
+        "1" + new string('9', 330), "-0", "4.9e-324", "9007199254740993",
     };
 
     private readonly Random _random;

@@ -1,9 +1,13 @@
 namespace Rummy.Platform.Headless;
 
-/// <summary>A store that lives only in memory; Flush counts calls so tests can see when the game saved.</summary>
+/// <summary>
+/// A store that lives only in memory. Flush counts the flushes that had changes to write, so tests can
+/// see when the game saved; writing the value a key already holds is no change.
+/// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, object> _values = new();
+    private bool _changed;
 
     public int FlushCount { get; private set; }
 
@@ -12,14 +16,35 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        if (!(_values.TryGetValue(key, out var v) && v is int i && i == value))
+        {
+            _values[key] = value;
+            _changed = true;
+        }
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value)
+    {
+        if (!(_values.TryGetValue(key, out var v) && v is string s && s == value))
+        {
+            _values[key] = value;
+            _changed = true;
+        }
+    }
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key) => _changed |= _values.Remove(key);
 
-    public void Flush() => FlushCount++;
+    public void Flush()
+    {
+        if (_changed)
+        {
+            _changed = false;
+            FlushCount++;
+        }
+    }
 }

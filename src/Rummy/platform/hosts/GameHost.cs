@@ -43,6 +43,12 @@ public abstract class GameHost
     public SceneManager SceneManager { get; }
     public ToastLayer ToastLayer { get; }
 
+    /// <summary>
+    /// Runs at the end of every frame's update, before the frame is drawn, and once more when the window
+    /// closes: the game stores what the frame changed here.
+    /// </summary>
+    public Action? SaveChanges { get; set; }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds (drawing is the subclass's business).</summary>
     public void Frame(float deltaSeconds)
     {
@@ -54,5 +60,6 @@ public abstract class GameHost
         Scheduler.ResumeTweenWaits();
         SceneManager.Update(deltaSeconds);
         Root.UpdateTree(deltaSeconds);
+        SaveChanges?.Invoke();
     }
 }

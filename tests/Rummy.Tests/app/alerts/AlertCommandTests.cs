@@ -147,9 +147,9 @@ public sealed class AlertCommandTests
     {
         var shell = ShellWorld.Open();
         Services.Store.SetInt(AlertUI.PlayGamesKey, 1);
-        var flushes = shell.World.MemoryStore.FlushCount;
         var alert = shell.Gs.OnDialogConfirm(GameAlerts.SignInTitle, GameAlerts.SignInMsg);
         shell.Host.Advance(1.0);
+        var flushes = shell.World.MemoryStore.FlushCount;
 
         shell.Host.Tap(alert.ButtonObjs[9]);
         shell.Host.Advance(0.3);

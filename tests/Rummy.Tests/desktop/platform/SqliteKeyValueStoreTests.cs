@@ -140,6 +140,46 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Null(reopened.MovedAsideTo);
     }
 
+    public static TheoryData<string> OddValues => new()
+    {
+        "1.5", "x'00ff'", "NULL", "4294967296", "-2147483649", "9223372036854775807",
+    };
+
+    [Theory]
+    [MemberData(nameof(OddValues))]
+    public void A_value_the_store_cannot_hold_costs_only_its_key(string sqlValue)
+    {
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            store.SetInt("totalPlay", 12);
+            store.SetString("UserName", "Rita");
+            store.Flush();
+        }
+        using (var connection = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT OR REPLACE INTO kv VALUES ('totalWin', " + sqlValue + "), ('someday', " + sqlValue + ")";
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            Assert.Null(store.MovedAsideTo);
+            Assert.Equal((12, "Rita"), (store.GetInt("totalPlay"), store.GetString("UserName")));
+            Assert.False(store.HasKey("totalWin"));
+            Assert.False(store.HasKey("someday"));
+            Assert.True(Log.Contains("\"totalWin\""));
+            Assert.True(Log.Contains("\"someday\""));
+            store.SetInt("totalWin", 3);
+            store.Flush();
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        Assert.Equal(3, reopened.GetInt("totalWin"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_opened_is_left_in_place_and_the_store_keeps_values_in_memory()
     {
