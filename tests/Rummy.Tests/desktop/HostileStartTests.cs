@@ -7,6 +7,7 @@ namespace Rummy.Tests.Desktop;
 /// The game started where it cannot run as usual: it exits with one line saying why (or, for a read-only
 /// data folder, runs and tells the player), and a script step that cannot be done ends the run with code 3.
 /// </summary>
+[Trait("Category", "Window")]
 public sealed class HostileStartTests : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vastoria-hostile-");

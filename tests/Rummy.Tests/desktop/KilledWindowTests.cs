@@ -11,6 +11,7 @@ namespace Rummy.Tests.Desktop;
 /// moments. Every start after a kill must find the store readable and whole, and never further back
 /// than the start before it found. VASTORIA_KILLS sets how many kills (a handful by default).
 /// </summary>
+[Trait("Category", "Window")]
 public sealed class KilledWindowTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,6 +3,7 @@ using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Desktop.Platform;
 
+[Trait("Category", "Window")]
 public sealed class DataFolderLockTests : IDisposable
 {
     private readonly TempFolder _folder = new();
