@@ -164,7 +164,7 @@ public class ScoreBoardTests
     {
         var run = GameEnd.EndFirstRound(3, new[] { 300, 0, 0, 0 });
         run.Table.OnPlayingOptionClick("back");
-        run.Table.OnExitAlertClick("exit");
+        run.Table.exitAlert!.OnAlertBtnClick("exit");
 
         Assert.True(run.Host.RunUntil(() => SceneManager.Inst.CurrentName == GameApp.DashboardScene, 2));
         run.Host.Advance(10);
