@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rummy.App;
 using Rummy.App.Dashboard;
+using Rummy.Desktop.Platform;
 using Rummy.Platform;
 
 namespace Rummy.Desktop;
@@ -82,7 +83,7 @@ public sealed class WindowHost : GameHost
         var opened = cl.Open == null;
         var firstDrawn = false;
         var dashboardDrawn = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && Services.Device is not DesktopDevice { QuitRequested: true })
         {
             var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f) * speed;
             bench?.BeginFrame();
