@@ -20,9 +20,20 @@ public sealed class Scheduler
     private double _fixedAccumulator;
 
     public Scheduler()
+        : this(true)
     {
-        Inst = this;
     }
+
+    private Scheduler(bool isGameClock)
+    {
+        if (isGameClock)
+        {
+            Inst = this;
+        }
+    }
+
+    /// <summary>A scheduler of its own, not the game's <see cref="Inst"/>: for time that runs while the game's stands still.</summary>
+    public static Scheduler Separate() => new(false);
 
     /// <summary>Seconds since the host started.</summary>
     public double Now { get; private set; }
