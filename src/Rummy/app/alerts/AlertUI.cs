@@ -91,6 +91,7 @@ public sealed class AlertUI : View
     {
         var alert = parent.Add(new AlertUI());
         alert.Init(title, msg);
+        Log.Line("Alert: " + title);
         // The buttons stand in the order the opener names them.
         foreach (var slot in slots)
         {

@@ -69,7 +69,17 @@ public abstract class GameHost
         Tweens.Update(gameSeconds);
         Scheduler.ResumeTweenWaits();
         SceneManager.Update(gameSeconds);
-        Scenes.UpdateTree(gameSeconds);
-        Overlay.UpdateTree(deltaSeconds);
+        UpdateViews(deltaSeconds, gameSeconds);
+    }
+
+    // The overlay (adverts, toasts, the loading indicator) always gets the frame's time; the rest the game's.
+    private void UpdateViews(float deltaSeconds, float gameSeconds)
+    {
+        var layers = Root.Children;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            layer.UpdateTree(layer == Overlay ? deltaSeconds : gameSeconds);
+        }
     }
 }
