@@ -73,7 +73,8 @@ public sealed class InputScript
         CheckWatches();
     }
 
-    private static double Now => Scheduler.Inst.Now;
+    // Waits and time limits count frames' time, which runs on while an advert stands the game's time still.
+    private static double Now => Scheduler.Platform.Now;
 
     // Screenshots waiting for their moment: the first frame their condition holds.
     private readonly List<(string What, string File)> _watches = new();

@@ -122,7 +122,7 @@ public sealed class WindowHost : GameHost
                 Raylib.EndDrawing();
                 break;
             }
-            if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)
+            if (cl.ScreenshotFile != null && PlatformClock.Now >= cl.ScreenshotAfterSeconds)
             {
                 exitCode = Screenshot.Write(cl.ScreenshotFile) ? 0 : 1;
                 Raylib.EndDrawing();

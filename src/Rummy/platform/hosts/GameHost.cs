@@ -21,7 +21,7 @@ public abstract class GameHost
         Root.AddChild(Scenes);
         Root.AddChild(Overlay);
         Scheduler = new Scheduler();
-        PlatformClock = Scheduler.Separate();
+        PlatformClock = Scheduler.CreatePlatformClock();
         Tweens = new TweenRunner();
         Input = new InputRouter(Root);
         SceneManager = new SceneManager(Scenes);

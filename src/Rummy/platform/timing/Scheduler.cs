@@ -32,8 +32,11 @@ public sealed class Scheduler
         }
     }
 
-    /// <summary>A scheduler of its own, not the game's <see cref="Inst"/>: for time that runs while the game's stands still.</summary>
-    public static Scheduler Separate() => new(false);
+    /// <summary>The host's clock that always runs, also while the game's time stands still (<see cref="GameHost.PlatformClock"/>).</summary>
+    public static Scheduler Platform = null!;
+
+    /// <summary>A scheduler that is not the game's <see cref="Inst"/> but the host's always-running <see cref="Platform"/> clock.</summary>
+    public static Scheduler CreatePlatformClock() => Platform = new(false);
 
     /// <summary>Seconds since the host started.</summary>
     public double Now { get; private set; }
