@@ -11,8 +11,8 @@ public sealed class QuickPressWindowTests
     // Where the quit question's buttons are on the 1280 × 720 window.
     private const string Quit = "535 488";
     private const string Stay = "745 488";
-    private const string QuitAlert = "Alert: Quit Game";
-    private static readonly TimeSpan AlertOpens = TimeSpan.FromSeconds(1.5);
+    private const string QuitAlert = "Alert shown: Quit Game";
+    private static readonly TimeSpan AlertOpens = TimeSpan.FromSeconds(20);
 
     [SkippableFact]
     public void Taps_of_Escape_and_clicks_of_no_duration_are_all_seen()
@@ -26,15 +26,15 @@ public sealed class QuickPressWindowTests
         session.Xdotool("mousemove --window " + window + " 640 360");
         Thread.Sleep(1000);
 
-        // Each Escape opens the question only if the Stay before it closed the last one.
+        // Each Escape opens the question only if the Stay before it closed the last one; the buttons are
+        // pressed once the game says the question has sprung open, however long its frames take.
         for (var round = 1; round <= 4; round++)
         {
             session.Xdotool("keydown Escape keyup Escape");
             var opened = round;
-            Assert.True(session.WaitUntil(() => session.Count(QuitAlert) >= opened, AlertOpens + AlertOpens), "the question did not open for Escape " + round + " (that tap or the click before it was lost):\n" + session.Output);
-            Thread.Sleep(AlertOpens);
+            Assert.True(session.WaitUntil(() => session.Count(QuitAlert) >= opened, AlertOpens), "the question did not open for Escape " + round + " (that tap or the click before it was lost):\n" + session.Output);
             session.Xdotool("mousemove --window " + window + " " + (round < 4 ? Stay : Quit) + " mousedown 1 mouseup 1");
-            Thread.Sleep(800);
+            Thread.Sleep(500);
         }
 
         Assert.True(session.WaitForExit(TimeSpan.FromSeconds(20)), "the Quit click was lost:\n" + session.Output);

@@ -91,7 +91,6 @@ public sealed class AlertUI : View
     {
         var alert = parent.Add(new AlertUI());
         alert.Init(title, msg);
-        Log.Line("Alert: " + title);
         // The buttons stand in the order the opener names them.
         foreach (var slot in slots)
         {
@@ -119,7 +118,8 @@ public sealed class AlertUI : View
         {
             yield break;
         }
-        popup.ScaleTo(1f, 0.4f, Ease.OutBack);
+        // The log says when the buttons can be pressed, for whoever drives the window from outside.
+        popup.ScaleTo(1f, 0.4f, Ease.OutBack).OnComplete(() => Log.Line("Alert shown: " + Title.Text));
         warningUI.FadeTo(1f, 0.2f, Ease.OutExpo);
     }
 
