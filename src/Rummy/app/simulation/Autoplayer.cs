@@ -448,7 +448,8 @@ public sealed class Autoplayer : IUserSeat
         }
     }
 
-    private static readonly string[] DashboardExits = { "collectButton", "btnClose", "closeBtn" };
+    // AlertSlot2 is "Stay" on the quit question that the back key opens on a bare dashboard.
+    private static readonly string[] DashboardExits = { "collectButton", "btnClose", "closeBtn", "AlertSlot2" };
 
     private bool TapNamed(GameHost host, View root, string name)
     {

@@ -52,6 +52,7 @@ public abstract class GameHost
     /// covers it: the game's clock, tweens and updates get no time; input and the overlay go on.
     /// </summary>
     public Func<bool>? IsGameTimeStopped;
+
     public TweenRunner Tweens { get; }
     public InputRouter Input { get; }
     public SceneManager SceneManager { get; }
