@@ -66,7 +66,8 @@ public sealed class Autoplayer : IUserSeat
 
     public void Step(GameHost host)
     {
-        var now = host.Scheduler.Now;
+        // A person's pauses go on while an advert stands the game's time still, or no advert would ever be closed.
+        var now = host.PlatformClock.Now;
         if (now < _readyAt)
         {
             return;
