@@ -94,7 +94,8 @@ public sealed class InputScript
         return _holdClock ? Math.Min(frameSeconds, GestureFrameSeconds) : frameSeconds;
     }
 
-    private static double Now => Scheduler.Inst.Now;
+    // Waits and time limits count frames' time, which runs on while an advert stands the game's time still.
+    private static double Now => Scheduler.Platform.Now;
 
     // Screenshots waiting for their moment: the first frame their condition holds.
     private readonly List<(string What, string File, int Line)> _watches = new();

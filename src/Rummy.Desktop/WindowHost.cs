@@ -4,6 +4,8 @@ using System.Numerics;
 using Raylib_cs;
 using Rummy.App;
 using Rummy.App.Dashboard;
+using Rummy.Desktop.Input;
+using Rummy.Desktop.Platform;
 using Rummy.Platform;
 
 namespace Rummy.Desktop;
@@ -20,6 +22,8 @@ public sealed class WindowHost : GameHost
     private Vector2 _lastMouse;
     private InputScript? _script;
     private MouseCursor _cursor = MouseCursor.Default;
+    private readonly KeyTaps _keys = new();
+    private bool _queuedButtons;
 
     // The table's shortcut keys, looked up once so a frame only compares them.
     private static readonly KeyboardKey[][] ShortcutKeys = Array.ConvertAll(
@@ -55,6 +59,7 @@ public sealed class WindowHost : GameHost
     {
         _art = DesktopServices.CreateArt();
         _renderer = new ViewRenderer(_art);
+        _queuedButtons = GlfwMouseButtons.Install();
         DesktopServices.AfterWindowOpened(this);
         var gs = GameApp.Boot(this);
         var bench = cl.BenchFramesCount > 0 ? new FrameBenchmark(cl.BenchFramesCount) : null;
@@ -83,7 +88,7 @@ public sealed class WindowHost : GameHost
         var opened = cl.Open == null;
         var firstDrawn = false;
         var dashboardDrawn = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && Services.Device is not DesktopDevice { QuitRequested: true })
         {
             var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f) * speed;
             bench?.BeginFrame();
@@ -124,7 +129,7 @@ public sealed class WindowHost : GameHost
                 Raylib.EndDrawing();
                 break;
             }
-            if (cl.ScreenshotFile != null && Scheduler.Now >= cl.ScreenshotAfterSeconds)
+            if (cl.ScreenshotFile != null && PlatformClock.Now >= cl.ScreenshotAfterSeconds)
             {
                 exitCode = Screenshot.Write(cl.ScreenshotFile) ? 0 : 1;
                 Raylib.EndDrawing();
@@ -191,22 +196,17 @@ public sealed class WindowHost : GameHost
         var now = Scheduler.Now;
         var script = _script;
         var mouse = _box.ScreenToTable(script != null ? script.Mouse : Raylib.GetMousePosition());
-        if (script != null ? script.Pressed : (bool)Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (script == null && _queuedButtons)
         {
-            _mouseDown = true;
-            Input.PointerDown(mouse, now);
+            ReadQueuedButtons(mouse, now);
         }
-        else if (_mouseDown && mouse != _lastMouse)
+        else
         {
-            Input.PointerMove(mouse, now);
-        }
-        if (_mouseDown && (script != null ? script.Released : (bool)Raylib.IsMouseButtonReleased(MouseButton.Left)))
-        {
-            _mouseDown = false;
-            Input.PointerUp(mouse, now);
+            ReadButtonStates(mouse, now);
         }
         _lastMouse = mouse;
         ShowHover(mouse);
+        _keys.Read();
         if (KeyPressed(KeyboardKey.Escape))
         {
             Input.BackPressed();
@@ -223,7 +223,57 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    private bool KeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || (_script != null && _script.Key == key);
+    // Each press and release where it happened, in order: a click within one frame is a tap, a fast
+    // drag still moves to where it was let go before it ends.
+    private void ReadQueuedButtons(Vector2 mouse, double now)
+    {
+        var last = _lastMouse;
+        while (GlfwMouseButtons.Queue.TryTake(out var e))
+        {
+            var at = _box.ScreenToTable(e.Position);
+            if (e.IsDown && !_mouseDown)
+            {
+                _mouseDown = true;
+                Input.PointerDown(at, now);
+            }
+            else if (!e.IsDown && _mouseDown)
+            {
+                if (at != last)
+                {
+                    Input.PointerMove(at, now);
+                }
+                _mouseDown = false;
+                Input.PointerUp(at, now);
+            }
+            last = at;
+        }
+        if (_mouseDown && mouse != last)
+        {
+            Input.PointerMove(mouse, now);
+        }
+    }
+
+    // The input script's presses, or Raylib's button states where the button callback could not be installed.
+    private void ReadButtonStates(Vector2 mouse, double now)
+    {
+        var script = _script;
+        if (script != null ? script.Pressed : (bool)Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _mouseDown = true;
+            Input.PointerDown(mouse, now);
+        }
+        else if (_mouseDown && mouse != _lastMouse)
+        {
+            Input.PointerMove(mouse, now);
+        }
+        if (_mouseDown && (script != null ? script.Released : (bool)Raylib.IsMouseButtonReleased(MouseButton.Left)))
+        {
+            _mouseDown = false;
+            Input.PointerUp(mouse, now);
+        }
+    }
+
+    private bool KeyPressed(KeyboardKey key) => _keys.Tapped(key) || (_script != null && _script.Key == key);
 
     // Lights what the pointer rests on and shows the hand cursor over anything clickable; nothing while a press is held.
     private void ShowHover(Vector2 mouse)
@@ -288,7 +338,7 @@ public sealed class WindowHost : GameHost
                 Input.BackPressed();
             }
         }
-        if (KeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+        if (KeyPressed(KeyboardKey.Enter) || KeyPressed(KeyboardKey.KpEnter))
         {
             Input.TextEnter();
         }

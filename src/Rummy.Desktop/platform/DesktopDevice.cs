@@ -63,6 +63,11 @@ public sealed partial class DesktopDevice : IDevice
 
     public void Vibrate() => OnVibrate?.Invoke();
 
+    /// <summary>Set by <see cref="Quit"/>; the window's loop ends when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public void Share(string filePath, string subject, string text) => OnShare?.Invoke(filePath, subject, text);
 
     public bool OpenLink(string url)

@@ -15,4 +15,7 @@ public interface IDevice
 
     /// <summary>Opens an absolute http or https address; anything else is refused and logged. Returns whether it was opened.</summary>
     bool OpenLink(string url);
+
+    /// <summary>Asks the application to end once the current frame is over.</summary>
+    void Quit();
 }

@@ -76,9 +76,17 @@ public sealed partial class ProfileUI : View
             Color = Ui.Cream.WithAlpha(0.6f),
         });
         BuildPictureOptions();
+        // The picture options sit over the profile: the back key closes them first.
         _unregisterBack = PopupKit.OnBack(() =>
         {
-            OnProfileBtnClick("close");
+            if (IsPictureOptionsOpen)
+            {
+                OnProfileSelectUIClick("cancel");
+            }
+            else
+            {
+                OnProfileBtnClick("close");
+            }
             return true;
         });
     }

@@ -81,7 +81,9 @@ public sealed partial class AdmobAdManagar
         {
             _appOpenAttempts = Scheduler.Inst.Repeat(AppOpenAttemptSeconds, AppOpenAttemptSeconds, TryShowAppOpen);
         }
-        Scheduler.Inst.Delay(SplashSecondsAfterConfig, () => _splash.Leave(SplashSecondsAfterConfig + " s after the configuration"));
+        // The splash's deadline is the start-up's own, kept on the network's time: an app-open ad left
+        // unanswered stands the game's time still but must not keep the splash up for ever.
+        _network.Clock.Delay(SplashSecondsAfterConfig, () => _splash.Leave(SplashSecondsAfterConfig + " s after the configuration"));
     }
 
     private void SetUnitIds(AdsData d)

@@ -25,13 +25,15 @@ public static class ServicesBoot
 
     public static ServicesRun Start(GameHost host, ServiceSettings settings)
     {
-        // Under the toasts, above every scene.
+        // Above every scene and the loading indicator (an advert shown on the way out of a table must be
+        // closable), under the toasts, which are added above everything when they show.
         var layer = new View("Ads") { Size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight), Pivot = Vector2.Zero };
         host.Overlay.AddChild(layer);
-        layer.SetAsFirstSibling();
 
-        var first = new HouseAdNetwork("first", layer) { FailAllLoads = settings.AdsFail };
-        var second = new HouseAdNetwork("second", layer) { FailAllLoads = settings.AdsFail };
+        var first = new HouseAdNetwork("first", layer, host.PlatformClock) { FailAllLoads = settings.AdsFail };
+        var second = new HouseAdNetwork("second", layer, host.PlatformClock) { FailAllLoads = settings.AdsFail };
+        // Both networks show on the one layer, so either one can tell whether an ad covers the game.
+        host.IsGameTimeStopped = () => first.CoversGame;
         var splash = new SplashExit();
         var admob = new AdmobAdManagar(first, splash, settings);
         var fb = new FacebookadsManager(second, settings.FbAdsVisible);

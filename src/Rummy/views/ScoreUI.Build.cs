@@ -34,6 +34,8 @@ public sealed partial class ScoreUI
         // A new table has no win screen yet, whatever an earlier table left behind.
         WinUI.Inst = null;
         _layer = layer;
+        _back = OnBack;
+        InputRouter.Inst.BackHandlers.Add(_back);
         _columns = ColumnSeats(PlayUI.TableSize).Count;
         _columnCentres = ColumnCentres(_columns);
         var screen = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);

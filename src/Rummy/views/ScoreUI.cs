@@ -42,6 +42,7 @@ public sealed partial class ScoreUI
     // The win screen opens on the same layer, above the board.
     private readonly View _layer;
     private readonly TableTimers _timers = new();
+    private readonly Func<bool> _back;
 
     /// <summary>How often the board has opened at this table.</summary>
     public int OpenCount { get; private set; }
@@ -172,6 +173,17 @@ public sealed partial class ScoreUI
         OpenScoreCard(true);
     }
 
+    // Only the score card opened from the table can be closed; a round's summary waits for its own button.
+    private bool OnBack()
+    {
+        if (!isOpen || !_closeBtn.Active || !_closeBtn.Enabled)
+        {
+            return false;
+        }
+        onScoreCloseClick();
+        return true;
+    }
+
     public void onScoreCloseClick()
     {
         if (!_closeBtn.Enabled)
@@ -185,6 +197,7 @@ public sealed partial class ScoreUI
     public void Close()
     {
         _timers.CancelAll();
+        InputRouter.Inst?.BackHandlers.Remove(_back);
         if (Inst == this)
         {
             Inst = null;

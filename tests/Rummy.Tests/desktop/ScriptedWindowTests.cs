@@ -102,9 +102,10 @@ public sealed class ScriptedWindowTests
         click NextRound
         until UserTurn RobotTurn 60
         click BackButton
-        until view:ExitYes 10
+        until view:AlertSlot1 10
+        wait 1
         shot SHOTS/07-exit-alert.png
-        click ExitYes
+        click AlertSlot1
         until Dashboard 30
         wait 1
         shot SHOTS/08-back-at-the-dashboard.png
@@ -124,7 +125,7 @@ public sealed class ScriptedWindowTests
         Assert.Contains("Shortcut R pressed RankSort", output);
         Assert.Contains("script: saw view:HitIndicate", output);
         Assert.Matches("script: leaving the loop at (RoundOver|GameOver)", output);
-        Assert.Contains("script: reached view:ExitYes", output);
+        Assert.Contains("script: reached view:AlertSlot1", output);
         Assert.Equal(2, output.Split("script: reached Dashboard").Length - 1);
         foreach (var name in new[] { "01-dashboard", "02-deal", "03-keyboard-help", "04-selection-and-spread-prompt", "05-hit-markers", "06-score-board", "08-back-at-the-dashboard" })
         {

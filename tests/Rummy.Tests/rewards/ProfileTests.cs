@@ -211,7 +211,7 @@ public sealed class ProfileTests : IDisposable
 
         ui.OnProfileUpdate("editProfile");
         ui.OnProfileSelectUIClick("gallery");
-        w.Host.Input.BackPressed();
+        ui.OnProfileBtnClick("close");
         w.Host.Advance(0.5);
 
         Assert.Same(before, w.Gs.profile_Pic);
@@ -245,6 +245,23 @@ public sealed class ProfileTests : IDisposable
         Assert.False(ui.nameInput.Active);
         Assert.Equal(("Rosa", "Rosa", "Okay"), (ui.nametxt.Text, w.Gs.myProfile.userName, ui.editBtn.Text));
         Assert.Null(w.Host.Input.TextFocus);
+    }
+
+    [Fact]
+    public void Back_closes_the_picture_options_first_and_then_the_profile()
+    {
+        var w = RewardWorld.Create();
+        var ui = Opened(w);
+        ui.OnProfileUpdate("editProfile");
+        w.Host.Advance(1.0);
+
+        w.Host.Input.BackPressed();
+        w.Host.Advance(0.6);
+        Assert.False(ui.IsPictureOptionsOpen);
+        Assert.False(ui.IsClosing);
+
+        w.Host.Input.BackPressed();
+        Assert.True(ui.IsClosing);
     }
 
     private static ProfileUI Opened(RewardWorld w)

@@ -1,4 +1,5 @@
 using Rummy.App;
+using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
@@ -41,7 +42,7 @@ public class TableMenuTests
     }
 
     [Fact]
-    public void Back_asks_before_leaving_and_dismissing_the_question_changes_nothing()
+    public void Back_asks_with_the_exit_alert_and_staying_changes_nothing()
     {
         var run = TableRun.Open(3);
         var table = run.Table;
@@ -50,29 +51,46 @@ public class TableMenuTests
         table.OnPlayingOptionClick("score");
         Assert.Null(table.exitAlert);
         run.Host.Input.BackPressed();
-        var alert = Assert.IsAssignableFrom<View>(table.exitAlert);
-        Assert.Equal(PlayUI.ExitTitle, ((TextView)alert.Find("ExitTitle")!).Text);
-        Assert.Equal(PlayUI.ExitMessage, ((TextView)alert.Find("ExitMessage")!).Text);
+        var alert = Assert.IsType<AlertUI>(table.exitAlert);
+        Assert.Equal(GameAlerts.ExitTitle, alert.Title.Text);
+        Assert.Equal(GameAlerts.ExitMsg, alert.Msg.Text);
+        Assert.Equal(new[] { "exit", "close" }, ShownCommands(alert));
+        table.OnPlayingOptionClick("back");
+        Assert.Single(table.popupLayer.Children.OfType<AlertUI>());
 
-        run.Host.Tap(alert.Find("ExitNo")!);
+        run.Host.Advance(1.0);
+        run.Host.Tap(alert.ButtonObjs[2]);
         Assert.Null(table.exitAlert);
+        run.Host.Advance(0.3);
         Assert.True(alert.IsDestroyed);
+        // The back key closes the question, as its "Stay" does.
+        run.Host.Input.BackPressed();
+        var again = table.exitAlert!;
+        run.Host.Input.BackPressed();
+        Assert.Null(table.exitAlert);
+        run.Host.Advance(0.3);
+        Assert.True(again.IsDestroyed);
         Assert.True(run.RunUntilState(TableState.Revealing, 10));
         Assert.Equal(GameApp.PlayingScene, SceneManager.Inst.CurrentName);
     }
 
     [Fact]
-    public void Exit_leaves_for_the_dashboard_and_stops_everything_the_table_had_started()
+    public void Exit_asks_for_an_advert_shows_the_loading_indicator_and_leaves_after_the_delay()
     {
         var run = TableRun.Open(4);
         var table = run.Table;
+        _ = new Preloader(run.Host.Overlay);
+        var adverts = new List<bool>();
+        ShellSeams.ShowInterstitialAd = adverts.Add;
         run.EndRoundByEmptyDeck();
         Assert.Equal(TableState.DeckExhausted, table.State);
         var round = table.currentRound;
         Assert.True(InputRouter.Inst.BlockAllTouches);
 
         table.OnPlayingOptionClick("back");
-        table.OnExitAlertClick("exit");
+        table.exitAlert!.OnAlertBtnClick("exit");
+        Assert.Equal(new[] { true }, adverts);
+        Assert.True(Preloader.Inst!.IsShown);
         run.Host.Advance(0.28);
         Assert.Equal(GameApp.PlayingScene, SceneManager.Inst.CurrentName);
         run.Host.Advance(0.34);
@@ -86,6 +104,19 @@ public class TableMenuTests
         Assert.Equal(0, table._Players[0].roundScoresList[round - 1]);
         Assert.Equal(round, table.currentRound);
         Assert.Equal(GameApp.DashboardScene, SceneManager.Inst.CurrentName);
+    }
+
+    private static string[] ShownCommands(AlertUI alert)
+    {
+        var shown = new List<string>();
+        for (var i = 0; i < alert.ButtonObjs.Count; i++)
+        {
+            if (alert.ButtonObjs[i].Active)
+            {
+                shown.Add(AlertSlots.All[i].Command);
+            }
+        }
+        return shown.ToArray();
     }
 
     [Fact]

@@ -146,6 +146,36 @@ public class ScoreBoardTests
     }
 
     [Fact]
+    public void Back_closes_the_score_card_opened_mid_round_and_only_that()
+    {
+        var run = TableRun.Open(3);
+        Assert.True(run.RunToUserTurn());
+        var board = ScoreUI.Inst!;
+        board.onScorecardBtnClick();
+        run.Host.Advance(0.5);
+
+        run.Host.Input.BackPressed();
+        run.Host.Advance(0.5);
+
+        Assert.False(board.isOpen);
+        Assert.Null(run.Table.exitAlert);
+        run.Host.Input.BackPressed(); // with the card gone, back asks to leave again
+        Assert.NotNull(run.Table.exitAlert);
+    }
+
+    [Fact]
+    public void Back_over_a_round_summary_leaves_it_waiting_for_next_round_and_asks_to_leave()
+    {
+        GameEnd.EndFirstRound(2, new[] { 30, 0, 12, 0 });
+        var board = ScoreUI.Inst!;
+
+        InputRouter.Inst.BackPressed();
+
+        Assert.True(board.IsWaitingForNextRound);
+        Assert.NotNull(PlayUI.Inst!.exitAlert);
+    }
+
+    [Fact]
     public void The_score_card_command_over_a_finished_round_leaves_the_next_round_button_in_place()
     {
         var run = GameEnd.EndFirstRound(2, new[] { 30, 0, 12, 0 });
@@ -164,7 +194,7 @@ public class ScoreBoardTests
     {
         var run = GameEnd.EndFirstRound(3, new[] { 300, 0, 0, 0 });
         run.Table.OnPlayingOptionClick("back");
-        run.Table.OnExitAlertClick("exit");
+        run.Table.exitAlert!.OnAlertBtnClick("exit");
 
         Assert.True(run.Host.RunUntil(() => SceneManager.Inst.CurrentName == GameApp.DashboardScene, 2));
         run.Host.Advance(10);

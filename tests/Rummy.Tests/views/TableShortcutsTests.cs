@@ -46,10 +46,13 @@ public class TableShortcutsTests
         // The exit question covers the deck, so its key is refused as a click there would be.
         run.Host.Input.BackPressed();
         Assert.NotNull(run.Table.exitAlert);
+        run.Host.Advance(0.5);
         Assert.False(Press(run, "D"));
         Assert.False(run.Table.cardTaken);
 
-        run.Host.Tap(run.Table.exitAlert!.Find("ExitNo")!);
+        run.Host.Advance(1.0);
+        run.Host.Tap(run.Table.exitAlert!.ButtonObjs[2]);
+        run.Host.Advance(0.3);
         Assert.True(Press(run, "R"));
         Assert.True(Press(run, "D"));
     }

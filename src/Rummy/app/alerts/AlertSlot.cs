@@ -25,5 +25,6 @@ public static class AlertSlots
         new("close", "Not Now", AlertTone.Neutral),            // 7: dismiss
         new("close", "No Thanks", AlertTone.Neutral),          // 8: decline
         new("gcancel", "Not Now", AlertTone.Neutral),          // 9: decline the sign-in
+        new("quit", "Quit", AlertTone.Danger),                 // 10: quitting the game
     };
 }

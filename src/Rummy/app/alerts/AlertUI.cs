@@ -91,9 +91,11 @@ public sealed class AlertUI : View
     {
         var alert = parent.Add(new AlertUI());
         alert.Init(title, msg);
+        // The buttons stand in the order the opener names them.
         foreach (var slot in slots)
         {
             alert.ButtonObjs[slot].Active = true;
+            alert.ButtonObjs[slot].SetAsLastSibling();
         }
         ((HorizontalLayout)alert.ButtonObjs[0].Parent!).Arrange();
         InputRouter.Inst.BackHandlers.Add(alert._backHandler);
@@ -116,7 +118,8 @@ public sealed class AlertUI : View
         {
             yield break;
         }
-        popup.ScaleTo(1f, 0.4f, Ease.OutBack);
+        // The log says when the buttons can be pressed, for whoever drives the window from outside.
+        popup.ScaleTo(1f, 0.4f, Ease.OutBack).OnComplete(() => Log.Line("Alert shown: " + Title.Text));
         warningUI.FadeTo(1f, 0.2f, Ease.OutExpo);
     }
 
@@ -143,6 +146,9 @@ public sealed class AlertUI : View
                 break;
             case "exit":
                 Exit();
+                break;
+            case "quit":
+                Quit();
                 break;
             case "gsign":
                 SignIn();
@@ -180,6 +186,15 @@ public sealed class AlertUI : View
         ShellSeams.ShowInterstitialAd?.Invoke(true);
         Preloader.Show();
         Scheduler.Inst.Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
+    }
+
+    // Everything is written before the application is asked to end, so nothing waits on a later flush.
+    private void Quit()
+    {
+        _leaving = true;
+        GS.Inst.SaveData();
+        Log.Line("Quit from the dashboard");
+        Services.Device.Quit();
     }
 
     private static void SignIn()

@@ -14,6 +14,8 @@ public static class GameAlerts
     public const string NoCoinsTitle = "Alert";
     public const string NoCoinsMsg = "Oops! You don't have enough coins to play the game! "
         + "Collect free coins: watch a video for a coin bonus, or spin the Free Coins wheel.";
+    public const string QuitTitle = "Quit Game";
+    public const string QuitMsg = "Do you want to quit Vastoria Rummy? Your coins and progress are saved.";
     public const string SignInTitle = "Sign In";
     public const string SignInMsg = "Sign in to game services to keep a cloud copy of your coins and progress.";
 
@@ -25,6 +27,9 @@ public static class GameAlerts
     public static AlertUI OpenFreeSpin(View parent) => AlertUI.Open(parent, FreeSpinTitle, FreeSpinMsg, 4, 8);
 
     public static AlertUI OpenNotEnoughCoins(View parent) => AlertUI.Open(parent, NoCoinsTitle, NoCoinsMsg, 5, 6, 7);
+
+    /// <summary>Asked when the back key is pressed on the dashboard: quit (after saving) or stay.</summary>
+    public static AlertUI OpenQuit(View parent) => AlertUI.Open(parent, QuitTitle, QuitMsg, 10, 2);
 
     public static AlertUI OpenSignIn(View parent) => AlertUI.Open(parent, SignInTitle, SignInMsg, 3, 9);
 }

@@ -66,7 +66,8 @@ public sealed class Autoplayer : IUserSeat
 
     public void Step(GameHost host)
     {
-        var now = host.Scheduler.Now;
+        // A person's pauses go on while an advert stands the game's time still, or no advert would ever be closed.
+        var now = host.PlatformClock.Now;
         if (now < _readyAt)
         {
             return;
@@ -475,7 +476,8 @@ public sealed class Autoplayer : IUserSeat
         }
     }
 
-    private static readonly string[] DashboardExits = { "collectButton", "btnClose", "closeBtn" };
+    // AlertSlot2 is "Stay" on the quit question that the back key opens on a bare dashboard.
+    private static readonly string[] DashboardExits = { "collectButton", "btnClose", "closeBtn", "AlertSlot2" };
 
     private bool TapNamed(GameHost host, View root, string name)
     {

@@ -77,7 +77,9 @@ public sealed class GameSimulator
             return new GameResult(game, players, 0, 0, false, 0, null, before.RosterRebuilds, refusal);
         }
 
-        var end = _host.Time + timeoutSeconds;
+        // The limits count frames on the clock that always runs, so a game stuck under an advert still ends.
+        var clock = _host.PlatformClock;
+        var end = clock.Now + timeoutSeconds;
         var decided = false;
         var leaveBy = double.MaxValue;
         while (_failure == null)
@@ -91,7 +93,7 @@ public sealed class GameSimulator
             if (!decided && _table != null && (_table.State == TableState.GameOver || WinUI.Inst != null))
             {
                 decided = true;
-                leaveBy = _host.Time + LeaveSeconds;
+                leaveBy = clock.Now + LeaveSeconds;
             }
             if (decided && PlayUI.Inst == null && WinUI.Inst is null or { IsDestroyed: true })
             {
@@ -102,7 +104,7 @@ public sealed class GameSimulator
                 _failure = "the table closed before the game was decided";
                 break;
             }
-            if (_host.Time > end || _host.Time > leaveBy)
+            if (clock.Now > end || clock.Now > leaveBy)
             {
                 _failure = decided
                     ? "the win screen did not lead back to the dashboard"

@@ -11,10 +11,13 @@ public sealed class HeadlessDevice : IDevice
     public bool MultiTouch { get; set; } = true;
     public bool RunInBackground { get; set; }
     public int VibrateCount { get; private set; }
+    public bool QuitRequested { get; private set; }
     public List<string> OpenedLinks { get; } = new();
     public List<string> Shared { get; } = new();
 
     public void Vibrate() => VibrateCount++;
+
+    public void Quit() => QuitRequested = true;
 
     public void Share(string filePath, string subject, string text) => Shared.Add(subject + "|" + text);
 

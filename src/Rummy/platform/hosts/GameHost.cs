@@ -21,6 +21,7 @@ public abstract class GameHost
         Root.AddChild(Scenes);
         Root.AddChild(Overlay);
         Scheduler = new Scheduler();
+        PlatformClock = Scheduler.CreatePlatformClock();
         Tweens = new TweenRunner();
         Input = new InputRouter(Root);
         SceneManager = new SceneManager(Scenes);
@@ -37,7 +38,21 @@ public abstract class GameHost
     /// <summary>Above every scene: toasts, the loading spinner, ads.</summary>
     public View Overlay { get; }
 
+    /// <summary>The game's time: every timer, sequence, tween and per-frame update of the game runs on it.</summary>
     public Scheduler Scheduler { get; }
+
+    /// <summary>
+    /// Time that always runs, frame by frame: what lives outside the game (the advert networks) keeps its
+    /// own timers here, and the host measures its frames by it.
+    /// </summary>
+    public Scheduler PlatformClock { get; }
+
+    /// <summary>
+    /// True while the game's time stands still, as an app's does on a phone while a full-screen advert
+    /// covers it: the game's clock, tweens and updates get no time; input and the overlay go on.
+    /// </summary>
+    public Func<bool>? IsGameTimeStopped;
+
     public TweenRunner Tweens { get; }
     public InputRouter Input { get; }
     public SceneManager SceneManager { get; }
@@ -53,13 +68,26 @@ public abstract class GameHost
     public void Frame(float deltaSeconds)
     {
         MainThread.Drain();
+        var gameSeconds = IsGameTimeStopped?.Invoke() == true ? 0f : deltaSeconds;
         SceneManager.Tick();
         Tweens.BeginFrame();
-        Scheduler.Advance(deltaSeconds);
-        Tweens.Update(deltaSeconds);
+        PlatformClock.Advance(deltaSeconds);
+        Scheduler.Advance(gameSeconds);
+        Tweens.Update(gameSeconds);
         Scheduler.ResumeTweenWaits();
-        SceneManager.Update(deltaSeconds);
-        Root.UpdateTree(deltaSeconds);
+        SceneManager.Update(gameSeconds);
+        UpdateViews(deltaSeconds, gameSeconds);
         SaveChanges?.Invoke();
+    }
+
+    // The overlay (adverts, toasts, the loading indicator) always gets the frame's time; the rest the game's.
+    private void UpdateViews(float deltaSeconds, float gameSeconds)
+    {
+        var layers = Root.Children;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            layer.UpdateTree(layer == Overlay ? deltaSeconds : gameSeconds);
+        }
     }
 }

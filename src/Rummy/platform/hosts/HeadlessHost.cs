@@ -19,12 +19,13 @@ public sealed class HeadlessHost : GameHost
     public double Time => Scheduler.Now;
 
     /// <summary>Runs whole frames until <paramref name="seconds"/> more have passed (the last one may be shorter).</summary>
+    /// <remarks>Frames are counted on the clock that always runs, so they go on while the game's time stands still.</remarks>
     public void Advance(double seconds)
     {
-        var end = Scheduler.Now + seconds;
-        while (Scheduler.Now + 1e-9 < end)
+        var end = PlatformClock.Now + seconds;
+        while (PlatformClock.Now + 1e-9 < end)
         {
-            var step = (float)Math.Min(FrameSeconds, end - Scheduler.Now);
+            var step = (float)Math.Min(FrameSeconds, end - PlatformClock.Now);
             Frame(step);
         }
     }
@@ -32,10 +33,10 @@ public sealed class HeadlessHost : GameHost
     /// <summary>Runs frames until the condition holds; false when <paramref name="timeoutSeconds"/> of virtual time pass first.</summary>
     public bool RunUntil(Func<bool> condition, double timeoutSeconds)
     {
-        var end = Scheduler.Now + timeoutSeconds;
+        var end = PlatformClock.Now + timeoutSeconds;
         while (!condition())
         {
-            if (Scheduler.Now >= end)
+            if (PlatformClock.Now >= end)
             {
                 return false;
             }

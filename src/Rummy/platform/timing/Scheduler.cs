@@ -20,9 +20,23 @@ public sealed class Scheduler
     private double _fixedAccumulator;
 
     public Scheduler()
+        : this(true)
     {
-        Inst = this;
     }
+
+    private Scheduler(bool isGameClock)
+    {
+        if (isGameClock)
+        {
+            Inst = this;
+        }
+    }
+
+    /// <summary>The host's clock that always runs, also while the game's time stands still (<see cref="GameHost.PlatformClock"/>).</summary>
+    public static Scheduler Platform = null!;
+
+    /// <summary>A scheduler that is not the game's <see cref="Inst"/> but the host's always-running <see cref="Platform"/> clock.</summary>
+    public static Scheduler CreatePlatformClock() => Platform = new(false);
 
     /// <summary>Seconds since the host started.</summary>
     public double Now { get; private set; }

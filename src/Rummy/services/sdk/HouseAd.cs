@@ -6,6 +6,7 @@ namespace Rummy.GameServices.Sdk;
 public abstract class HouseAd
 {
     private TimerHandle? _pending;
+    private Func<bool>? _back;
 
     protected HouseAd(HouseAdNetwork network, string unitId)
     {
@@ -49,7 +50,7 @@ public abstract class HouseAd
         IsLoaded = false;
         _pending?.Cancel();
         Network.LoadLog.Add(UnitId);
-        _pending = Scheduler.Inst.Delay(Network.LoadSeconds, Answer);
+        _pending = Network.Clock.Delay(Network.LoadSeconds, Answer);
     }
 
     private void Answer()
@@ -69,6 +70,42 @@ public abstract class HouseAd
         Loaded?.Invoke();
     }
 
+    /// <summary>
+    /// Puts a full-screen ad on the network's layer. While it is up the back key goes to it and to nothing
+    /// behind it; once its close button shows, the back key presses it.
+    /// </summary>
+    protected void ShowFullScreen(View screen, ButtonView closeButton, Action close)
+    {
+        Screen = screen;
+        Network.Layer.AddChild(screen);
+        _back = () =>
+        {
+            if (closeButton.ActiveInTree && closeButton.Scale.X > 0f)
+            {
+                close();
+            }
+            return true;
+        };
+        InputRouter.Inst.BackHandlers.Add(_back);
+    }
+
+    /// <summary>Takes the full-screen ad away; true when one was up.</summary>
+    protected bool HideFullScreen()
+    {
+        if (_back != null)
+        {
+            InputRouter.Inst?.BackHandlers.Remove(_back);
+            _back = null;
+        }
+        if (Screen == null)
+        {
+            return false;
+        }
+        Screen.Destroy();
+        Screen = null;
+        return true;
+    }
+
     public void Destroy()
     {
         if (IsDestroyed)
@@ -80,8 +117,7 @@ public abstract class HouseAd
         _pending?.Cancel();
         _pending = null;
         OnDestroy();
-        Screen?.Destroy();
-        Screen = null;
+        HideFullScreen();
     }
 
     protected virtual void OnDestroy()

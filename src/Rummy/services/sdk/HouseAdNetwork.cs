@@ -15,11 +15,15 @@ public sealed class HouseAdNetwork
 
     private int _nextPromo;
 
-    public HouseAdNetwork(string name, View layer)
+    public HouseAdNetwork(string name, View layer, Scheduler clock)
     {
         Name = name;
         Layer = layer;
+        Clock = clock;
     }
+
+    /// <summary>The network's own time: loads and countdowns go on while a shown ad stands the game's time still.</summary>
+    public Scheduler Clock { get; }
 
     public string Name { get; }
 
@@ -44,11 +48,28 @@ public sealed class HouseAdNetwork
     /// <summary>Starts the network; <paramref name="done"/> runs on a later frame.</summary>
     public void Initialize(Action? done)
     {
-        Scheduler.Inst.Delay(0.05, () =>
+        Clock.Delay(0.05, () =>
         {
             IsInitialized = true;
             done?.Invoke();
         });
+    }
+
+    /// <summary>Whether a full-screen ad (interstitial, rewarded video or app-open ad) is on <see cref="Layer"/>.</summary>
+    public bool CoversGame
+    {
+        get
+        {
+            var shown = Layer.Children;
+            for (var i = 0; i < shown.Count; i++)
+            {
+                if (shown[i] is AdBlocker { IsDestroyed: false, Active: true })
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
     }
 
     public HouseBanner CreateBanner(string unitId, AdPosition position) => new(this, unitId, position);

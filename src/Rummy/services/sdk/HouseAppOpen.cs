@@ -22,20 +22,17 @@ public sealed class HouseAppOpen : HouseAd
         {
             return;
         }
-        Screen = HouseAdViews.FullScreen("HouseAppOpen", Network.NextPromo(), "Welcome back to the table", Dismiss);
-        HouseAdViews.Panel(Screen).AddChild(HouseAdViews.CloseButton(Dismiss));
-        Network.Layer.AddChild(Screen);
+        var screen = HouseAdViews.FullScreen("HouseAppOpen", Network.NextPromo(), "Welcome back to the table", Dismiss);
+        var close = HouseAdViews.Panel(screen).Add(HouseAdViews.CloseButton(Dismiss));
+        ShowFullScreen(screen, close, Dismiss);
         Shown?.Invoke();
     }
 
     public void Dismiss()
     {
-        if (Screen == null)
+        if (HideFullScreen())
         {
-            return;
+            Dismissed?.Invoke();
         }
-        Screen.Destroy();
-        Screen = null;
-        Dismissed?.Invoke();
     }
 }

@@ -21,22 +21,18 @@ public sealed class HouseInterstitial : HouseAd
         {
             return;
         }
-        var promo = Network.NextPromo();
-        Screen = HouseAdViews.FullScreen("HouseInterstitial", promo, "A message from the house", Close);
-        HouseAdViews.Panel(Screen).AddChild(HouseAdViews.CloseButton(Close));
-        Network.Layer.AddChild(Screen);
+        var screen = HouseAdViews.FullScreen("HouseInterstitial", Network.NextPromo(), "A message from the house", Close);
+        var close = HouseAdViews.Panel(screen).Add(HouseAdViews.CloseButton(Close));
+        ShowFullScreen(screen, close, Close);
         Opened?.Invoke();
     }
 
     /// <summary>The close button, or the call to action (which leads back to the game).</summary>
     public void Close()
     {
-        if (Screen == null)
+        if (HideFullScreen())
         {
-            return;
+            Closed?.Invoke();
         }
-        Screen.Destroy();
-        Screen = null;
-        Closed?.Invoke();
     }
 }

@@ -12,7 +12,6 @@ public sealed class HouseRewarded : HouseAd
 {
     private TimerHandle? _tick;
     private TextView? _countdown;
-    private RectView? _bar;
     private int _secondsLeft;
 
     internal HouseRewarded(HouseAdNetwork network, string unitId) : base(network, unitId)
@@ -36,9 +35,9 @@ public sealed class HouseRewarded : HouseAd
         }
         HasPaid = false;
         _secondsLeft = Math.Max(1, (int)Math.Ceiling(Network.RewardSeconds));
-        Screen = HouseAdViews.FullScreen("HouseRewarded", Network.NextPromo(), "Watch to the end to earn your reward", Close);
-        var panel = HouseAdViews.Panel(Screen);
-        panel.AddChild(HouseAdViews.CloseButton(Close));
+        var screen = HouseAdViews.FullScreen("HouseRewarded", Network.NextPromo(), "Watch to the end to earn your reward", Close);
+        var panel = HouseAdViews.Panel(screen);
+        var close = panel.Add(HouseAdViews.CloseButton(Close));
         var pill = panel.Add(new RectView(ColorF.FromBytes(0x11, 0x14, 0x1C, 0xE6), "RewardPill")
         {
             Size = new Vector2(220f, 40f),
@@ -54,18 +53,12 @@ public sealed class HouseRewarded : HouseAd
             Position = new Vector2(0f, HouseAdViews.PanelSize.Y / 2f - 22f),
             CornerRadius = 4f,
         });
-        _bar = track.Add(new RectView(Ui.Gold, "RewardBar")
+        track.Add(new RewardBar(track.Size.X, (float)Network.RewardSeconds)
         {
-            Size = new Vector2(0f, 8f),
-            Pivot = new Vector2(0f, 0.5f),
             Position = new Vector2(-track.Size.X / 2f, 0f),
-            CornerRadius = 4f,
         });
-        var full = track.Size.X;
-        var bar = _bar;
-        ViewTweens.Value(0f, full, (float)Network.RewardSeconds, w => bar.Size = new Vector2(w, 8f), Ease.Linear, bar);
-        Network.Layer.AddChild(Screen);
-        _tick = Scheduler.Inst.Repeat(1, 1, Tick);
+        ShowFullScreen(screen, close, Close);
+        _tick = Network.Clock.Repeat(1, 1, Tick);
         Opened?.Invoke();
     }
 
@@ -78,8 +71,7 @@ public sealed class HouseRewarded : HouseAd
         }
         _tick?.Cancel();
         _tick = null;
-        Screen.Destroy();
-        Screen = null;
+        HideFullScreen();
         Closed?.Invoke();
     }
 
