@@ -38,7 +38,7 @@ public sealed class SpinWheel
     /// <summary>Runs when a spin has stopped and the prize is known.</summary>
     public Action? OnSpinEnd;
 
-    // The spin runs on the wheel's face and stops with it.
+    /// <summary>Whether a spin is under way. The spin runs on the wheel's face, so destroying the face ends it.</summary>
     public bool IsSpinning => _spinning && !Wheel.IsDestroyed;
 
     private bool _spinning;

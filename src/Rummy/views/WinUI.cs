@@ -173,8 +173,9 @@ public sealed class WinUI : View
         var gs = GS.Inst;
         gs.PlaySFX(0);
         Preloader.Inst?.PreloaderOnOff(true, Preloader.MaxSeconds);
+        // The choice waits on this screen's own timer: a scene left some other way in the meantime
+        // destroys the screen and drops the choice with it.
         var wait = Services.Random.Range(0.6f, 0.8f);
-        // A scene left some other way in the meantime destroys this screen and so drops its choice.
         if (str == "play" && gs.myProfile.userChip > gs.boot_amount)
         {
             ShellSeams.ShowInterstitialAd?.Invoke(true);
