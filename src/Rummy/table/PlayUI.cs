@@ -100,7 +100,7 @@ public sealed partial class PlayUI
     /// <summary>Where pop-ups of the table (the exit question) are shown.</summary>
     public View popupLayer = null!;
 
-    private readonly TableTimers _timers = new();
+    private readonly TimerGroup _timers = new();
 
     public PlayUI()
     {

@@ -99,7 +99,7 @@ public sealed class AlertUI : View
         }
         ((HorizontalLayout)alert.ButtonObjs[0].Parent!).Arrange();
         InputRouter.Inst.BackHandlers.Add(alert._backHandler);
-        Scheduler.Inst.Start(alert.Opening());
+        alert.Run(alert.Opening());
         return alert;
     }
 
@@ -114,7 +114,7 @@ public sealed class AlertUI : View
     private IEnumerator<Wait> Opening()
     {
         yield return Wait.Seconds(0.2);
-        if (IsDestroyed || _closing)
+        if (_closing)
         {
             yield break;
         }
@@ -185,7 +185,7 @@ public sealed class AlertUI : View
         _leaving = true;
         ShellSeams.ShowInterstitialAd?.Invoke(true);
         Preloader.Show();
-        Scheduler.Inst.Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
+        Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
     }
 
     // Everything is written before the application is asked to end, so nothing waits on a later flush.

@@ -40,7 +40,7 @@ public sealed partial class DashboardUI : View
         }
         Preloader.Inst?.PreloaderOnOff(false, Preloader.MaxSeconds);
         SetDashboardDetails();
-        Scheduler.Inst.Start(BannerGuard());
+        Run(BannerGuard());
     }
 
     /// <summary>Redraws picture, name, coins and the quest badge from the player record.</summary>
@@ -130,9 +130,10 @@ public sealed partial class DashboardUI : View
     }
 
     // The dashboard never shows a banner: as long as it exists, any banner is hidden and destroyed.
+    // The guard runs on the dashboard's own timers, so it ends with the dashboard.
     private IEnumerator<Wait> BannerGuard()
     {
-        while (!IsDestroyed)
+        while (true)
         {
             ShellSeams.BannerVisibility?.Invoke(false, true);
             yield return Wait.Seconds(BannerGuardSeconds);

@@ -229,6 +229,22 @@ public sealed class AlertCommandTests
     }
 
     [Fact]
+    public void An_exit_whose_alert_went_with_a_scene_change_does_not_leave_the_new_scene()
+    {
+        var shell = ShellWorld.Open();
+        shell.GoTo(GameApp.PlayingScene);
+        var alert = GameAlerts.OpenExitTable(shell.Host.SceneManager.Root);
+        shell.Host.Advance(1.0);
+        shell.Host.Tap(alert.ButtonObjs[1]);
+
+        shell.GoTo(GameApp.PlayingScene); // a fresh table replaces the one the alert was over
+        shell.Host.Advance(1.0);
+
+        Assert.True(alert.IsDestroyed);
+        Assert.Equal(GameApp.PlayingScene, shell.Scene);
+    }
+
+    [Fact]
     public void A_scene_change_takes_the_alert_and_its_back_handler_away()
     {
         var shell = ShellWorld.Open();
