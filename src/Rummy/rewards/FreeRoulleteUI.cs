@@ -153,8 +153,7 @@ public sealed class FreeRoulleteUI : View
         TimerController.Inst?.Collected();
         var gs = GS.Inst;
         gs.PlaySFX(2);
-        gs.myProfile.AddChips(wheel.prizeValue);
-        RewardLinks.RefreshDashboard();
+        gs.ChangeChips(wheel.prizeValue);
         gs.ShowToastMsg(wheel.prizeValue.ToString(CultureInfo.InvariantCulture) + " coins rewarded.", 2);
         Leave();
         Destroy();

@@ -32,6 +32,9 @@ public sealed partial class ProfileUI : View
 
     private readonly Action _unregisterBack;
 
+    // The state whose chips this popup shows; kept so that it lets go of the same one.
+    private readonly GS _chipsOwner = GS.Inst;
+
     public bool IsClosing { get; private set; }
 
     private ProfileUI() : base("ProfileUI")
@@ -68,6 +71,7 @@ public sealed partial class ProfileUI : View
         playedTxt = AddStat("Games Played", 1, x);
         winTxt = AddStat("Games Won", 2, x);
         winPerTxt = AddStat("Win Rate", 3, x);
+        _chipsOwner.ChipsChanged += ShowChips;
 
         popup.Add(new TextView("Tip: drop a PNG or JPEG file onto this window to make it your picture.", 20f, "DropTip")
         {
@@ -119,7 +123,7 @@ public sealed partial class ProfileUI : View
         var p = gs.myProfile;
         ShowPicture(gs.profile_Pic);
         nametxt.Text = p.userName;
-        chipTxt.Text = GS.FormatNumber(p.userChip);
+        chipTxt.Text = gs.ChipsText;
         playedTxt.Text = p.totalPlay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         winTxt.Text = p.totalWin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         winPerTxt.Text = p.getWinPercentage + " %";
@@ -211,9 +215,12 @@ public sealed partial class ProfileUI : View
 
     protected override void OnDestroyed()
     {
+        _chipsOwner.ChipsChanged -= ShowChips;
         _unregisterBack();
         LetGo();
     }
+
+    private void ShowChips(string text) => chipTxt.Text = text;
 
     private void ShowPicture(Picture? picture)
     {

@@ -121,7 +121,7 @@ public sealed class QuestPopupUI : View
         vo.isCompleted = true;
         winnerVo = vo;
         var gs = GS.Inst;
-        gs.myProfile.AddChips(vo.Bonus);
+        gs.ChangeChips(vo.Bonus);
         gs.ShowToastMsg(vo.Bonus.ToString(CultureInfo.InvariantCulture) + " Coins Collected", 2);
         RewardLinks.RefreshDashboard();
         onCloseScreen();

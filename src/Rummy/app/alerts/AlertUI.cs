@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rummy.App.Dashboard;
 using Rummy.Platform;
 using Rummy.Rewards;
 
@@ -224,7 +223,6 @@ public sealed class AlertUI : View
         if (ShellSeams.RouletteVideoComplete?.Invoke() != true)
         {
             var amount = VideoBonus.Pay();
-            DashboardUI.Inst?.SetDashboardDetails();
             ToastHelper.ShowToast(GS.FormatNumber(amount) + VideoBonus.RewardedSuffix, ToastHelper.Short);
         }
         onCloseScreen();

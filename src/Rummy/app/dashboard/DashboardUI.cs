@@ -24,10 +24,15 @@ public sealed partial class DashboardUI : View
     /// <summary>The table choice template.</summary>
     public Func<PlayTableScreen> playTableScreenPref = () => new PlayTableScreen();
 
+    // The state whose chips this dashboard shows; kept so that it lets go of the same one.
+    private readonly GS _chipsOwner;
+
     public DashboardUI() : base("Dashboard")
     {
         Inst = this;
         Build();
+        _chipsOwner = GS.Inst;
+        _chipsOwner.ChipsChanged += ShowChips;
     }
 
     /// <summary>The opening steps: a due daily spin first, then the indicator off, the details and the banner guard.</summary>
@@ -49,7 +54,7 @@ public sealed partial class DashboardUI : View
         var gs = GS.Inst;
         profilePic.Picture = gs.profile_Pic;
         SetText(userName, gs.myProfile.userName);
-        SetText(coinsText, GS.FormatNumber(gs.myProfile.userChip));
+        SetText(coinsText, gs.ChipsText);
         UpdateQuest();
     }
 
@@ -140,6 +145,8 @@ public sealed partial class DashboardUI : View
         }
     }
 
+    private void ShowChips(string text) => SetText(coinsText, text);
+
     private static void SetText(TextView view, string text)
     {
         if (view.Text != text)
@@ -150,6 +157,7 @@ public sealed partial class DashboardUI : View
 
     protected override void OnDestroyed()
     {
+        _chipsOwner.ChipsChanged -= ShowChips;
         if (Inst == this)
         {
             Inst = null;

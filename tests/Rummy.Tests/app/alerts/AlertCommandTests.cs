@@ -123,7 +123,7 @@ public sealed class AlertCommandTests
         var adverts = new List<bool>();
         ShellSeams.ShowInterstitialAd = adverts.Add;
         shell.GoTo(GameApp.PlayingScene);
-        shell.Gs.myProfile.userChip -= 2000; // the stake the table collected
+        shell.Gs.ChangeChips(-2000); // the stake the table collected
         var alert = GameAlerts.OpenExitTable(shell.Host.SceneManager.Root);
         shell.Host.Advance(1.0);
 
