@@ -10,7 +10,7 @@ namespace Rummy.Rewards;
 /// The roulette popup: the prize wheel with its daily free spin, an extra spin for a rewarded video, and
 /// the result panel that pays the prize. A due spin must be taken before the popup can be closed.
 /// </summary>
-public sealed class FreeRoulleteUI : View
+public sealed class FreeRoulleteUI : Popup
 {
     public const float FadeSeconds = 0.5f;
 
@@ -19,8 +19,8 @@ public sealed class FreeRoulleteUI : View
     /// <summary>The open roulette popup, or null.</summary>
     public static FreeRoulleteUI? Inst;
 
-    public readonly RectView _BG;
-    public readonly RectView panel;
+    public RectView _BG => Backdrop;
+    public RectView panel => Panel;
     public readonly ButtonView watchAdsButton;
     public readonly ButtonView spinButton;
     public readonly ButtonView btnClose;
@@ -29,19 +29,8 @@ public sealed class FreeRoulleteUI : View
     public readonly TextView statusText;
     public readonly SpinWheel wheel;
 
-    private readonly Action _unregisterBack;
-
-    public bool IsClosing { get; private set; }
-
-    private FreeRoulleteUI() : base("FreeRoulleteUI")
+    private FreeRoulleteUI() : base("FreeRoulleteUI", "_BG", Shade, "panel", PanelSize)
     {
-        Size = PopupKit.Screen;
-        Pivot = Vector2.Zero;
-        _BG = Add(PopupKit.Backdrop("_BG"));
-        _BG.Opacity = 0f;
-        panel = _BG.Add(Ui.PanelRect("panel", PanelSize));
-        panel.Position = PopupKit.Middle;
-
         wheel = WheelFace.Build(panel, new Vector2(-225f, 22f), 540f);
         spinButton = wheel.spinBTN!;
         wheel.OnSpinEnd = ShowResult;
@@ -85,15 +74,6 @@ public sealed class FreeRoulleteUI : View
         });
         var collect = collectParent.Add(Ui.Button("collectButton", "Collect", new Vector2(260f, 70f), Ui.ButtonGreen, () => OnFreeBonusBtnClick("collect"), 30f));
         collect.Position = new Vector2(0f, 95f);
-
-        _unregisterBack = PopupKit.OnBack(() =>
-        {
-            if (btnClose.Enabled)
-            {
-                OnFreeBonusBtnClick("close");
-            }
-            return true;
-        });
     }
 
     /// <summary>Opens the popup over <paramref name="parent"/>; a due daily spin is offered at once.</summary>
@@ -106,8 +86,19 @@ public sealed class FreeRoulleteUI : View
         popup.watchAdsButton.Enabled = !due;
         popup.btnClose.Enabled = !due;
         popup.statusText.Text = due ? "Your daily free spin is ready. Spin the wheel!" : "Come back tomorrow for a free spin, or watch a video for one now.";
-        popup._BG.FadeTo(1f, FadeSeconds, Ease.OutExpo);
+        popup.Show();
         return popup;
+    }
+
+    protected override void PlayOpening() => _BG.FadeTo(1f, FadeSeconds, Ease.OutExpo);
+
+    // A due spin must be taken first, so the key only closes what the close button could.
+    protected override void OnBackKey()
+    {
+        if (btnClose.Enabled)
+        {
+            OnFreeBonusBtnClick("close");
+        }
     }
 
     public void OnFreeBonusBtnClick(string str)
@@ -125,8 +116,7 @@ public sealed class FreeRoulleteUI : View
             case "close":
                 GS.Inst.PlaySFX(0);
                 RewardLinks.RequestInterstitial();
-                Leave();
-                _BG.KillTweens();
+                BeginClose();
                 _BG.FadeTo(0f, FadeSeconds, Ease.OutExpo).OnComplete(Destroy);
                 break;
             case "collect":
@@ -155,7 +145,7 @@ public sealed class FreeRoulleteUI : View
         gs.PlaySFX(2);
         gs.ChangeChips(wheel.prizeValue);
         gs.ShowToastMsg(wheel.prizeValue.ToString(CultureInfo.InvariantCulture) + " coins rewarded.", 2);
-        Leave();
+        BeginClose();
         Destroy();
     }
 
@@ -172,21 +162,9 @@ public sealed class FreeRoulleteUI : View
         statusText.Text = "";
     }
 
-    /// <summary>From here on the popup is going: it hears no more buttons and is no longer the open one.</summary>
-    private void Leave()
+    /// <summary>From here on the popup is going, or gone with its scene: it is no longer the open one.</summary>
+    protected override void OnLetGo()
     {
-        IsClosing = true;
-        _unregisterBack();
-        if (Inst == this)
-        {
-            Inst = null;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        // Destroyed with its scene: let go as if closed.
-        _unregisterBack();
         if (Inst == this)
         {
             Inst = null;
