@@ -37,22 +37,23 @@ public class ScratchFolderTests
     }
 
     [Fact]
-    public void A_simulation_without_a_data_folder_leaves_nothing_in_the_temp_folder()
+    public async Task A_simulation_without_a_data_folder_leaves_nothing_in_the_temp_folder()
     {
         using var temp = new TempFolder();
-        var saved = Environment.GetEnvironmentVariable("TMPDIR");
-        int exit;
-        Environment.SetEnvironmentVariable("TMPDIR", temp.Path);
-        try
+        // A child process of its own: the temp folder is the process's, and other tests run beside this one.
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["TMPDIR"] = temp.Path;
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        foreach (var a in new[] { DesktopProcess.GameDll(), "--simulate", "1", "--players", "2", "--seed", "4" })
         {
-            exit = SimulateCommand.Run(CommandLine.Parse(new[] { "--simulate", "1", "--players", "2", "--seed", "4" }));
+            start.ArgumentList.Add(a);
         }
-        finally
-        {
-            Environment.SetEnvironmentVariable("TMPDIR", saved);
-        }
+        using var game = Process.Start(start)!;
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        Assert.True(game.WaitForExit(60_000), "the simulation did not end");
 
-        Assert.Equal(0, exit);
+        Assert.True(game.ExitCode == 0, await output + await errors);
         Assert.Empty(Directory.GetFileSystemEntries(temp.Path));
     }
 
