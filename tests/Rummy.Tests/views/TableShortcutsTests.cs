@@ -91,4 +91,19 @@ public class TableShortcutsTests
         Assert.False(ShortcutHelp.IsOpen);
         Assert.True(Press(run, Key.D));
     }
+
+    [Fact]
+    public void F1_shows_and_hides_the_keyboard_help_on_the_dashboard_but_not_while_a_field_takes_typing()
+    {
+        var shell = Rummy.Tests.App.ShellWorld.Open();
+
+        Assert.True(shell.Host.PressKey(Key.F1));
+        Assert.True(ShortcutHelp.IsOpen);
+        shell.Host.PressKey(Key.F1);
+        Assert.False(ShortcutHelp.IsOpen);
+
+        shell.Host.Input.TextFocus = shell.Host.Overlay.Add(new TextInput("NameField", new System.Numerics.Vector2(200f, 40f)));
+        Assert.False(shell.Host.PressKey(Key.F1));
+        Assert.False(ShortcutHelp.IsOpen);
+    }
 }
