@@ -25,10 +25,6 @@ public sealed class WindowHost : GameHost
     private readonly KeyTaps _keys = new();
     private bool _queuedButtons;
 
-    // The table's shortcut keys, looked up once so a frame only compares them.
-    private static readonly KeyboardKey[][] ShortcutKeys = Array.ConvertAll(
-        Rummy.Views.TableShortcuts.All, s => Array.ConvertAll(s.Keys, k => Enum.Parse<KeyboardKey>(k)));
-
     public static int Run(CommandLine cl)
     {
         DesktopServices.Install(cl);
@@ -207,12 +203,9 @@ public sealed class WindowHost : GameHost
         _lastMouse = mouse;
         ShowHover(mouse);
         _keys.Read();
-        if (KeyPressed(KeyboardKey.Escape))
-        {
-            Input.BackPressed();
-        }
-        ReadShortcuts();
+        SendKeys(KeyMap.BeforeTyping);
         ReadTyping();
+        SendKeys(KeyMap.AfterTyping);
         if (KeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
@@ -295,33 +288,24 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    // Shortcuts are read before typing, so a key that ends a text edit does not also press a control.
-    private void ReadShortcuts()
+    // The game decides what each key does; the window only says which went down or repeats while held.
+    private void SendKeys((KeyboardKey Raylib, Key Game)[] map)
     {
-        if (Input.TextFocus != null)
+        for (var i = 0; i < map.Length; i++)
         {
-            return;
-        }
-        if (KeyPressed(KeyboardKey.F1))
-        {
-            Rummy.Views.ShortcutHelp.Toggle(Overlay);
-            return;
-        }
-        var all = Rummy.Views.TableShortcuts.All;
-        for (var i = 0; i < all.Length; i++)
-        {
-            var keys = ShortcutKeys[i];
-            for (var k = 0; k < keys.Length; k++)
+            var (raylib, game) = map[i];
+            if (KeyPressed(raylib))
             {
-                if (KeyPressed(keys[k]))
-                {
-                    Rummy.Views.TableShortcuts.Press(Root, all[i]);
-                }
+                Input.KeyDown(game);
+            }
+            else if (Raylib.IsKeyPressedRepeat(raylib))
+            {
+                Input.KeyDown(game, isRepeat: true);
             }
         }
     }
 
-    /// <summary>Typed characters, Backspace and Enter go to the focused text field; Backspace is the back key otherwise.</summary>
+    /// <summary>Typed characters go to the focused text field.</summary>
     private void ReadTyping()
     {
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -330,17 +314,6 @@ public sealed class WindowHost : GameHost
             {
                 Input.TypeText(char.ConvertFromUtf32(c));
             }
-        }
-        if (KeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            if (!Input.TextBackspace() && KeyPressed(KeyboardKey.Backspace))
-            {
-                Input.BackPressed();
-            }
-        }
-        if (KeyPressed(KeyboardKey.Enter) || KeyPressed(KeyboardKey.KpEnter))
-        {
-            Input.TextEnter();
         }
     }
 }

@@ -39,5 +39,10 @@ public static class GameApp
         host.SaveChanges = SaveChanges;
         host.SceneManager.Register(SplashScene, () => new SplashUI());
         host.SceneManager.Register(DashboardScene, () => new DashboardScene());
+        host.Input.BindKey(host.Overlay, Key.F1, () =>
+        {
+            Rummy.Views.ShortcutHelp.Toggle(host.Overlay);
+            return true;
+        });
     }
 }

@@ -5,9 +5,9 @@ namespace Rummy.Platform;
 /// <summary>
 /// Turns raw pointer presses into taps and drags on views. The topmost interactable view under the
 /// pointer gets the press; a press that moves further than <see cref="DragThreshold"/> becomes a drag
-/// owned by the first view up the tree that claims it.
+/// owned by the first view up the tree that claims it. Keys come in the same way (see the key partial).
 /// </summary>
-public sealed class InputRouter
+public sealed partial class InputRouter
 {
     public static InputRouter Inst = null!;
 

@@ -13,9 +13,22 @@ public sealed class PlayScene : Scene
         Table = new PlayUI();
         TableLayout.Build(root, Table);
         // Above the table, below its own pop-ups (the exit question).
-        _ = new ScoreUI(root);
+        var score = new ScoreUI(root);
         Table.popupLayer.SetAsLastSibling();
+        BindKeys(score);
         Table.SetUp();
+    }
+
+    // The table's keys press its controls for as long as the table's views stand.
+    private void BindKeys(ScoreUI score)
+    {
+        var board = Table.tableBoard;
+        TableShortcuts.Bind(board, TableShortcuts.Draw, Table.deckInitCard);
+        TableShortcuts.Bind(board, TableShortcuts.Spread, Table._tableSpreadBtn, Table._spreadBtn);
+        TableShortcuts.Bind(board, TableShortcuts.RankSort, Table.btnRankSort);
+        TableShortcuts.Bind(board, TableShortcuts.ColorSort, Table.btnColorSort);
+        TableShortcuts.Bind(board, TableShortcuts.Return, Table.btnReturnCards);
+        TableShortcuts.Bind(board, TableShortcuts.NextRound, score.btnNextRound);
     }
 
     public override void OnBack() => Table.OnPlayingOptionClick("back");

@@ -93,8 +93,8 @@ public sealed partial class PlayUI
     public ButtonView btnReturnCards = null!;
     public ButtonView btnRankSort = null!;
     public ButtonView btnColorSort = null!;
-    public View _tableSpreadBtn = null!;
-    public View _spreadBtn = null!;
+    public ButtonView _tableSpreadBtn = null!;
+    public ButtonView _spreadBtn = null!;
     public TextView _tableMsg = null!;
 
     /// <summary>Where pop-ups of the table (the exit question) are shown.</summary>

@@ -9,18 +9,17 @@ namespace Rummy.Views;
 /// </summary>
 public static class TableShortcuts
 {
-    /// <summary>One shortcut: the keys that press it, what it does, and its controls, tried in order.</summary>
-    public sealed record Shortcut(string[] Keys, string Label, string[] Controls);
+    /// <summary>One shortcut: the keys that press it and what it does.</summary>
+    public sealed record Shortcut(Key[] Keys, string Label);
 
-    public static readonly Shortcut[] All =
-    {
-        new(new[] { "D" }, "Draw from the deck", new[] { "DeckControl" }),
-        new(new[] { "S" }, "Spread the lifted cards", new[] { "TableSpread", "SpreadButton" }),
-        new(new[] { "R" }, "Rank sort", new[] { "RankSort" }),
-        new(new[] { "C" }, "Colour sort", new[] { "ColorSort" }),
-        new(new[] { "U" }, "Return the taken cards", new[] { "ReturnCards" }),
-        new(new[] { "N", "Enter" }, "Next round", new[] { "NextRound" }),
-    };
+    public static readonly Shortcut Draw = new(new[] { Key.D }, "Draw from the deck");
+    public static readonly Shortcut Spread = new(new[] { Key.S }, "Spread the lifted cards");
+    public static readonly Shortcut RankSort = new(new[] { Key.R }, "Rank sort");
+    public static readonly Shortcut ColorSort = new(new[] { Key.C }, "Colour sort");
+    public static readonly Shortcut Return = new(new[] { Key.U }, "Return the taken cards");
+    public static readonly Shortcut NextRound = new(new[] { Key.N, Key.Enter }, "Next round");
+
+    public static readonly Shortcut[] All = { Draw, Spread, RankSort, ColorSort, Return, NextRound };
 
     /// <summary>Keys handled by the window itself, listed in the help next to the table's.</summary>
     public static readonly (string Key, string Label)[] WindowKeys =
@@ -30,19 +29,31 @@ public static class TableShortcuts
         ("F11", "Full screen"),
     };
 
-    /// <summary>Presses the shortcut's first usable control; false when none is usable now.</summary>
-    public static bool Press(View root, Shortcut shortcut)
+    /// <summary>
+    /// Binds the shortcut's keys, while <paramref name="owner"/> lives, to the first usable of
+    /// <paramref name="controls"/>, tried in order.
+    /// </summary>
+    public static void Bind(View owner, Shortcut shortcut, params ButtonView[] controls)
+    {
+        foreach (var key in shortcut.Keys)
+        {
+            InputRouter.Inst.BindKey(owner, key, () => Press(shortcut, controls));
+        }
+    }
+
+    // Presses the first usable control; false when none is usable now.
+    private static bool Press(Shortcut shortcut, ButtonView[] controls)
     {
         var input = InputRouter.Inst;
-        if (input == null || input.TextFocus != null || input.BlockAllTouches || input.IsDragging)
+        if (input.BlockAllTouches || input.IsDragging)
         {
             return false;
         }
-        foreach (var name in shortcut.Controls)
+        foreach (var button in controls)
         {
-            if (Find(root, name) is { } button && IsReachable(input, button))
+            if (IsReachable(input, button))
             {
-                Log.Line("Shortcut " + shortcut.Keys[0] + " pressed " + name);
+                Log.Line("Shortcut " + shortcut.Keys[0] + " pressed " + button.Name);
                 button.Clicked?.Invoke();
                 return true;
             }
@@ -50,32 +61,10 @@ public static class TableShortcuts
         return false;
     }
 
-    /// <summary>The first active button of that name, depth first in drawing order.</summary>
-    public static ButtonView? Find(View view, string name)
-    {
-        if (!view.Active || view.IsDestroyed)
-        {
-            return null;
-        }
-        if (view is ButtonView button && view.Name == name)
-        {
-            return button;
-        }
-        var children = view.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (Find(children[i], name) is { } found)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
-
     // A click reaches the button only if the topmost view at its centre is the button or one of its parts.
     private static bool IsReachable(InputRouter input, ButtonView button)
     {
-        if (!button.Enabled || !button.ActiveInTree)
+        if (button.IsDestroyed || !button.Enabled || !button.ActiveInTree)
         {
             return false;
         }

@@ -54,6 +54,9 @@ public sealed class HeadlessHost : GameHost
         Input.PointerUp(at, Time);
     }
 
+    /// <summary>Presses a key the way the keyboard would; false when nothing took it.</summary>
+    public bool PressKey(Key key) => Input.KeyDown(key);
+
     /// <summary>Drags from a view's centre to a table point in a few pointer moves, one frame apart.</summary>
     public void Drag(View view, Vector2 to, int steps = 6)
     {

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Rummy.Platform;
 
 /// <summary>
-/// A one-line text field. A tap gives it the keyboard focus (<see cref="InputRouter.TextFocus"/>); the host
-/// then feeds typed characters, Backspace and Enter to it. Owners may rewrite <see cref="Text"/> in
+/// A one-line text field. A tap gives it the keyboard focus (<see cref="InputRouter.TextFocus"/>); typed
+/// characters, Backspace and Enter then reach it through the input router. Owners may rewrite <see cref="Text"/> in
 /// <see cref="ValueChanged"/>, which is how filters work.
 /// </summary>
 public sealed class TextInput : View
