@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Rummy.App.Simulation;
+using Rummy.Simulation;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
 using Rummy.Platform.Headless;
@@ -49,7 +49,7 @@ public static class SimulateCommand
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(stop));
-        var summary = Simulation.Run(options, Console.WriteLine, stop: stop.Token);
+        var summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, stop: stop.Token);
         if (stop.IsCancellationRequested)
         {
             Console.WriteLine("stopped after " + summary.Games + " games");

@@ -79,7 +79,7 @@ public sealed class WindowHost : GameHost
         Rummy.App.Alerts.StoreResetNotice.Schedule(DesktopServices.StoreMovedAsideTo);
         AdDemo.Start(cl);
         Rummy.Views.ScorePreview.Schedule(cl.Show);
-        var autoplayer = cl.Autoplay ? new Rummy.App.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
+        var autoplayer = cl.Autoplay ? new Rummy.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
         var exitCode = 0;
         var opened = cl.Open == null;
         var firstDrawn = false;

@@ -1,7 +1,7 @@
 using Rummy.Cards;
 using Rummy.Views;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>What the autoplayer is in the middle of during one turn; forgotten when the turn ends.</summary>
 internal sealed class TurnPlan

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Rummy.App;
 using Rummy.Platform;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
 /// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>

@@ -2,7 +2,7 @@ using Rummy.Cards;
 using Rummy.Robots;
 using Rummy.Table;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>Finds a meld in the user's hand that the table will accept, for the autoplayer to lay.</summary>
 internal static class MeldFinder

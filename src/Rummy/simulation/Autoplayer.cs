@@ -1,11 +1,13 @@
 using System.Numerics;
+using Rummy.App;
+using Rummy.App.Dashboard;
 using Rummy.Cards;
 using Rummy.Platform;
 using Rummy.Robots;
 using Rummy.Table;
 using Rummy.Views;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// Plays the user's seat the way a person with a mouse would: every action is a press and release (or a
@@ -99,7 +101,7 @@ public sealed class Autoplayer : IUserSeat
             Wait(now, 0.5);
             return;
         }
-        if (PlayFromDashboard && PlayUI.Inst == null && Dashboard.DashboardUI.Inst is { IsDestroyed: false } dashboard)
+        if (PlayFromDashboard && PlayUI.Inst == null && DashboardUI.Inst is { IsDestroyed: false } dashboard)
         {
             FromDashboard(host, dashboard);
             Wait(now, 1.0);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// What the autoplayer's pointer actions achieved, each counted only once the table shows its effect:

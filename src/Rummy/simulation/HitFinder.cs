@@ -2,7 +2,7 @@ using Rummy.Cards;
 using Rummy.Robots;
 using Rummy.Table;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// Whether a hand card looks as if it fits a meld on the table, so the autoplayer lifts only cards worth

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Rummy.App;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
 using Rummy.Views;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// Plays whole games on a headless host, from the stake to the win screen and back to the dashboard, and

@@ -1,6 +1,6 @@
 using Rummy.Cards;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// Copies of card records for trying a meld or a hit: the meld tests sort their list and switch aces

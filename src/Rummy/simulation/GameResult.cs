@@ -1,4 +1,4 @@
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// One simulated game: how long it ran, whether anything went wrong, how often the roster was rebuilt to

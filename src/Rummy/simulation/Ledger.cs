@@ -1,4 +1,6 @@
-namespace Rummy.App.Simulation;
+using Rummy.App;
+
+namespace Rummy.Simulation;
 
 /// <summary>
 /// The chips, games and wins before a game, to hold the game to its accounts afterwards: every seat pays

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// Finds where a pointer would have to go to reach a view: the fanned hand and open deck cover most of

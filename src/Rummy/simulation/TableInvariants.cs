@@ -1,9 +1,10 @@
 using System.Globalization;
+using Rummy.App;
 using Rummy.Cards;
 using Rummy.Robots;
 using Rummy.Table;
 
-namespace Rummy.App.Simulation;
+namespace Rummy.Simulation;
 
 /// <summary>
 /// What must hold at every turn start and round end of a game: every card in exactly one place, the
