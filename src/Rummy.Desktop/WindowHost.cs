@@ -7,6 +7,7 @@ using Rummy.App.Dashboard;
 using Rummy.Desktop.Input;
 using Rummy.Desktop.Platform;
 using Rummy.Platform;
+using Rummy.Previews;
 
 namespace Rummy.Desktop;
 
@@ -75,10 +76,10 @@ public sealed class WindowHost : GameHost
             _script = InputScript.Load(cl.InputScript, () => _box);
         }
         var speed = bench != null ? 1f : (float)cl.Speed;
-        Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
+        Rummy.Previews.PopupPreview.Schedule(cl.Popup);
         Rummy.App.Alerts.StoreResetNotice.Schedule(DesktopServices.StoreMovedAsideTo);
         AdDemo.Start(cl);
-        Rummy.Views.ScorePreview.Schedule(cl.Show);
+        Rummy.Previews.ScorePreview.Schedule(cl.Show);
         var autoplayer = cl.Autoplay ? new Rummy.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
         var exitCode = 0;
         var opened = cl.Open == null;

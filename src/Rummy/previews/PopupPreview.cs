@@ -1,8 +1,9 @@
 using Rummy.App;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
+using Rummy.Rewards;
 
-namespace Rummy.Rewards;
+namespace Rummy.Previews;
 
 /// <summary>Opens one reward popup by name once the first scene after the splash shows: for looking at a popup without clicking to it.</summary>
 public static class PopupPreview

@@ -1,8 +1,9 @@
 using Rummy.App;
 using Rummy.Platform;
 using Rummy.Table;
+using Rummy.Views;
 
-namespace Rummy.Views;
+namespace Rummy.Previews;
 
 /// <summary>
 /// Ends the first round of a freshly opened table as if three rounds had been played before it, so the

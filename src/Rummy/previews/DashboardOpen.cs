@@ -1,6 +1,8 @@
+using Rummy.App;
 using Rummy.App.Alerts;
+using Rummy.App.Dashboard;
 
-namespace Rummy.App.Dashboard;
+namespace Rummy.Previews;
 
 /// <summary>
 /// Sends one dashboard action by name once the dashboard shows, so a screen can be opened straight from

@@ -1,8 +1,9 @@
 using Rummy.Cards;
 using Rummy.Platform;
 using Rummy.Table;
+using Rummy.Views;
 
-namespace Rummy.Views;
+namespace Rummy.Previews;
 
 /// <summary>
 /// Fills a freshly opened table with melds, so its spread areas can be looked at full ("melds"): at the
