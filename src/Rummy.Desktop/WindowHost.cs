@@ -6,6 +6,8 @@ using Rummy.App;
 using Rummy.App.Dashboard;
 using Rummy.Desktop.Input;
 using Rummy.Desktop.Platform;
+using Rummy.Desktop.Render;
+using Rummy.Desktop.Tools;
 using Rummy.Platform;
 using Rummy.Previews;
 

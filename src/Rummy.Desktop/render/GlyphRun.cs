@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rummy.Desktop.Art;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>
 /// A line of text laid out once, glyph by glyph, at the font's base size, the way Raylib lays out a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rummy.Desktop.Art;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>
 /// Rounded plates, their outlines and ellipses as textured quads cut from the disc patch, which lives in

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>Fits the 1280 × 720 table into a window of any size, centred, with bars where the shapes differ.</summary>
 public readonly record struct Letterbox(float Scale, Vector2 Offset)

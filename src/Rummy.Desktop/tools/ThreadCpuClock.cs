@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Tools;
 
 /// <summary>
 /// CPU time used by the calling thread. Frame benchmarks read it instead of the wall clock, so time spent

@@ -4,7 +4,7 @@ using Rummy.Desktop.Platform;
 using Rummy.Platform;
 using Rummy.Platform.Headless;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Tools;
 
 /// <summary>`--simulate N`: whole games on the virtual clock, no window, a line per game and a summary.</summary>
 public static class SimulateCommand

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Rummy.Desktop.Art;
 using Rummy.Platform;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>
 /// The game's own art and fonts. Built-in pictures and the fonts come from one texture atlas once it is

@@ -1,8 +1,9 @@
 using Raylib_cs;
 using Rummy.Desktop;
 using Rummy.Desktop.Art;
+using Rummy.Desktop.Render;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.Tests.Desktop.Render;
 
 public class TextLayoutTests
 {

@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Rummy.Desktop.Render;
 using Rummy.Platform;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Tools;
 
 /// <summary>
 /// `--bench-draw`: draws a table's worth of views (60 cards, 20 texts) in a real window with the frame

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Rummy.Desktop.Art;
 using Rummy.Platform;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>Textures for pictures and the fonts for text, as the renderer needs them.</summary>
 public interface IArt : IDisposable

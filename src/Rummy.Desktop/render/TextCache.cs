@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>
 /// Null-terminated UTF-8 copies of the texts on screen, their measured widths and their glyph layout,

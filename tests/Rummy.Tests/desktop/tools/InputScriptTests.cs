@@ -1,9 +1,11 @@
 using Rummy.Desktop;
+using Rummy.Desktop.Render;
+using Rummy.Desktop.Tools;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Table;
 using static Rummy.Tests.Table.TableCards;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.Tests.Desktop.Tools;
 
 public class InputScriptTests
 {

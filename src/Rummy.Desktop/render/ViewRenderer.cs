@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rummy.Platform;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Render;
 
 /// <summary>Draws the view tree with Raylib, into window pixels or in design units under a camera.</summary>
 public sealed class ViewRenderer : IDrawVisitor

@@ -3,9 +3,10 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Rummy.Desktop.Render;
 using Rummy.Platform;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Tools;
 
 /// <summary>
 /// `--bench-frames N`: times N frames of the real game at a full table of four in CPU time of the game's

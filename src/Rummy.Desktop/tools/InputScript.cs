@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Rummy.Desktop.Render;
 using Rummy.Platform;
 using Rummy.Table;
 using Rummy.Views;
 
-namespace Rummy.Desktop;
+namespace Rummy.Desktop.Tools;
 
 /// <summary>
 /// A small script that drives the window's mouse and keys, for tests that play through the real input path.
