@@ -14,7 +14,7 @@ namespace Rummy.Desktop.Tools;
 /// texts, and prints both with their ratio and the managed bytes allocated per frame. Pictures and plates are
 /// both textured quads out of the one atlas, so the bare loop draws one card-sized quad for each of either.
 /// </summary>
-public sealed class FrameBenchmark
+public sealed class FrameBenchmark : IFrameHook
 {
     private const int WarmUpFrames = 600;
     private readonly int _frames;
@@ -31,6 +31,32 @@ public sealed class FrameBenchmark
     }
 
     public bool Done => _seen >= WarmUpFrames + _frames;
+
+    // In the window loop: fixed 1/60 s steps, each frame timed from before its input to before it is shown.
+    private View? _root;
+    private IArt? _art;
+
+    /// <summary>Makes this the window loop's benchmark, reporting on <paramref name="root"/> drawn with <paramref name="art"/>.</summary>
+    internal FrameBenchmark For(View root, IArt art)
+    {
+        _root = root;
+        _art = art;
+        return this;
+    }
+
+    float IFrameHook.BeforeInput(float frameSeconds)
+    {
+        BeginFrame();
+        return 1f / 60f;
+    }
+
+    int? IFrameHook.BeforeShow()
+    {
+        EndFrame();
+        return Done ? 0 : null;
+    }
+
+    void IFrameHook.Stopped() => Report(_root!, _art!);
 
     public void BeginFrame()
     {

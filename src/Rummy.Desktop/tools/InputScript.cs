@@ -19,7 +19,7 @@ namespace Rummy.Desktop.Tools;
 /// <c>repeat [N]</c> … <c>break-if WHAT...</c> … <c>end</c>, <c>quit</c>. WHAT is a table state, a scene
 /// name or <c>view:NAME</c> (a view of that name is shown). Times are game seconds.
 /// </remarks>
-public sealed class InputScript
+public sealed class InputScript : IFrameHook
 {
     private readonly List<(int Line, string[] Words)> _lines;
     private readonly IEnumerator<int> _run;
@@ -75,6 +75,26 @@ public sealed class InputScript
             lines.Add((n, text.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
         }
         return new InputScript(lines, box);
+    }
+
+    float IFrameHook.BeforeInput(float frameSeconds) => Step(frameSeconds);
+
+    // After the frame is drawn: the screenshot a step asked for, then the script's end.
+    int? IFrameHook.BeforeShow()
+    {
+        if (Shot is { } shot)
+        {
+            Shot = null;
+            if (!Screenshot.Write(shot))
+            {
+                ShotNotWritten(shot);
+            }
+        }
+        if (ExitCode is { } exit)
+        {
+            Log.Line("Input script finished with " + exit.ToString(CultureInfo.InvariantCulture));
+        }
+        return ExitCode;
     }
 
     /// <summary>
