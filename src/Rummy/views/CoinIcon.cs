@@ -1,9 +1,9 @@
 using System.Numerics;
 using Rummy.Platform;
 
-namespace Rummy.App.Dashboard;
+namespace Rummy.Views;
 
-/// <summary>A gold coin: rim, face and a raised inner ring.</summary>
+/// <summary>A gold coin, the picture of chips wherever an amount of them shows: rim, face and a raised inner ring.</summary>
 public static class CoinIcon
 {
     public static View Build(string name, float diameter)
