@@ -3,6 +3,8 @@ using System.Numerics;
 using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.App.Dashboard;
 
 namespace Rummy.Rewards;
 
@@ -96,6 +98,15 @@ public sealed class FreeRoulleteUI : View
         });
     }
 
+    /// <summary>Opens the popup unless one is open already: the dashboard opens it for a due spin and from two buttons.</summary>
+    public static void OpenOnce(View parent)
+    {
+        if (Inst == null)
+        {
+            Open(parent);
+        }
+    }
+
     /// <summary>Opens the popup over <paramref name="parent"/>; a due daily spin is offered at once.</summary>
     public static FreeRoulleteUI Open(View parent)
     {
@@ -124,7 +135,7 @@ public sealed class FreeRoulleteUI : View
                 break;
             case "close":
                 GS.Inst.PlaySFX(0);
-                RewardLinks.RequestInterstitial();
+                AdsManager.Inst?.showInterstitialAd(false);
                 Leave();
                 _BG.KillTweens();
                 _BG.FadeTo(0f, FadeSeconds, Ease.OutExpo).OnComplete(Destroy);
@@ -154,7 +165,7 @@ public sealed class FreeRoulleteUI : View
         var gs = GS.Inst;
         gs.PlaySFX(2);
         gs.myProfile.AddChips(wheel.prizeValue);
-        RewardLinks.RefreshDashboard();
+        DashboardUI.Inst?.SetDashboardDetails();
         gs.ShowToastMsg(wheel.prizeValue.ToString(CultureInfo.InvariantCulture) + " coins rewarded.", 2);
         Leave();
         Destroy();

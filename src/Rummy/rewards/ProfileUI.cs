@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.App.Dashboard;
 
 namespace Rummy.Rewards;
 
@@ -177,7 +179,7 @@ public sealed partial class ProfileUI : View
         }
         nametxt.Active = !nameInput.Active;
         GS.Inst.myProfile.userName = nametxt.Text;
-        RewardLinks.RefreshDashboard();
+        DashboardUI.Inst?.SetDashboardDetails();
     }
 
     private void Close()
@@ -191,7 +193,7 @@ public sealed partial class ProfileUI : View
         _blurBG.FadeTo(0f, 0.4f, Ease.OutExpo);
         popup.ScaleTo(0f, 0.3f, Ease.InBack).OnComplete(() =>
         {
-            RewardLinks.RequestInterstitial();
+            AdsManager.Inst?.showInterstitialAd(false);
             Destroy();
         });
     }

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.App.Dashboard;
 
 namespace Rummy.Rewards;
 
@@ -123,7 +125,7 @@ public sealed class QuestPopupUI : View
         var gs = GS.Inst;
         gs.myProfile.AddChips(vo.Bonus);
         gs.ShowToastMsg(vo.Bonus.ToString(CultureInfo.InvariantCulture) + " Coins Collected", 2);
-        RewardLinks.RefreshDashboard();
+        DashboardUI.Inst?.SetDashboardDetails();
         onCloseScreen();
     }
 
@@ -141,7 +143,7 @@ public sealed class QuestPopupUI : View
         {
             if (winnerVo == null)
             {
-                RewardLinks.RequestInterstitial();
+                AdsManager.Inst?.showInterstitialAd(false);
             }
             Destroy();
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
 using Rummy.Table;
+using Rummy.GameServices;
 
 namespace Rummy.Views;
 
@@ -87,7 +88,7 @@ public sealed class WinUI : View
         {
             win._players[i].Active = i < size;
         }
-        ShellSeams.BannerVisibility?.Invoke(false, false);
+        AdsManager.Inst?.ADMOB_BannerVisibility(false, false);
         Scheduler.Inst.Start(win.Opening());
         return win;
     }
@@ -176,7 +177,7 @@ public sealed class WinUI : View
         var wait = Services.Random.Range(0.6f, 0.8f);
         if (str == "play" && gs.myProfile.userChip > gs.boot_amount)
         {
-            ShellSeams.ShowInterstitialAd?.Invoke(true);
+            AdsManager.Inst?.showInterstitialAd(true);
             Later(wait, gs.LoadPlayAgainScene);
             return;
         }
@@ -186,7 +187,7 @@ public sealed class WinUI : View
         }
         else
         {
-            ShellSeams.ShowInterstitialAd?.Invoke(true);
+            AdsManager.Inst?.showInterstitialAd(true);
         }
         Later(wait, () => gs.LoadScene(GameApp.DashboardScene));
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
 using Rummy.Rewards;
+using Rummy.GameServices;
 
 namespace Rummy.App.Alerts;
 
@@ -160,7 +161,7 @@ public sealed class AlertUI : View
                 onCloseScreen();
                 if (parent != null)
                 {
-                    ShellSeams.Open(ShellSeams.OpenFreeCoins, parent, "freeCoins");
+                    FreeRoulleteUI.OpenOnce(parent);
                 }
                 break;
         }
@@ -168,12 +169,14 @@ public sealed class AlertUI : View
 
     private void WatchVideo()
     {
-        if (ShellSeams.IsRewardAdAvailable?.Invoke() != true || ShellSeams.ShowRewardAd == null)
+        var ads = AdsManager.Inst;
+        if (ads == null || !ads.isRewardAdAvailable)
         {
             ToastHelper.ShowToast(NoVideoToast, ToastHelper.Long);
             return;
         }
-        ShellSeams.ShowRewardAd(onRewardVideoComple);
+        ads.onRewardCompletCallback = onRewardVideoComple;
+        ads.showRewardAd();
     }
 
     private void Exit()
@@ -183,7 +186,7 @@ public sealed class AlertUI : View
             return;
         }
         _leaving = true;
-        ShellSeams.ShowInterstitialAd?.Invoke(true);
+        AdsManager.Inst?.showInterstitialAd(true);
         Preloader.Show();
         Scheduler.Inst.Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
     }
@@ -204,12 +207,7 @@ public sealed class AlertUI : View
             ToastHelper.ShowToast(NoNetworkToast, ToastHelper.Short);
             return;
         }
-        if (ShellSeams.AuthenticateGPG == null)
-        {
-            Log.Line("Sign-in: no game services yet");
-            return;
-        }
-        ShellSeams.AuthenticateGPG();
+        GS.Inst.AuthenticateGPG();
     }
 
     /// <summary>The rewarded video was watched to the end: count it, then a spin for the open roulette or a coin bonus.</summary>
@@ -220,8 +218,13 @@ public sealed class AlertUI : View
             return;
         }
         _videoDone = true;
-        QuestReports.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
-        if (ShellSeams.RouletteVideoComplete?.Invoke() != true)
+        AchievManager.Inst?.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
+        // An open roulette takes the video as an extra spin; otherwise it pays a coin bonus.
+        if (FreeRoulleteUI.Inst is { } roulette)
+        {
+            roulette.onVideoComplete();
+        }
+        else
         {
             var amount = VideoBonus.Pay();
             DashboardUI.Inst?.SetDashboardDetails();

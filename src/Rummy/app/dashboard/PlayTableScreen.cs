@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rummy.Platform;
+using Rummy.GameServices;
 
 namespace Rummy.App.Dashboard;
 
@@ -109,7 +110,7 @@ public sealed class PlayTableScreen : View
         UI.KillTweens();
         UI.FadeTo(0f, 0.4f, Ease.OutExpo).OnComplete(() =>
         {
-            ShellSeams.ShowInterstitialAd?.Invoke(false);
+            AdsManager.Inst?.showInterstitialAd(false);
             Destroy();
         });
     }

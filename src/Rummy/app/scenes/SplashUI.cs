@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rummy.Platform;
+using Rummy.GameServices;
 
 namespace Rummy.App.Scenes;
 
@@ -65,7 +66,7 @@ public sealed class SplashUI : Scene
             Align = TextAlign.Left,
             Color = Ui.Cream.WithAlpha(0.8f),
         });
-        if (!ShellSeams.AdvertStartUpEndsSplash)
+        if (AdsManager.Inst == null)
         {
             Scheduler.Inst.Delay(Seconds, loadScene);
         }
