@@ -9,14 +9,17 @@ namespace Rummy.Tests.Support;
 
 /// <summary>
 /// A fresh headless world: platform services, a host on a virtual clock and, when asked, the global state.
-/// Making one forgets every feature of an earlier world; disposing it forgets this one's.
+/// Making one forgets every feature of an earlier world; disposing it forgets this one's and removes its folder.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
+    private readonly IFileStore _files;
+
     private TestWorld(HeadlessHost host, GS? gs)
     {
         Host = host;
         Gs = gs;
+        _files = Services.Files;
     }
 
     public HeadlessHost Host { get; }
@@ -49,7 +52,11 @@ public sealed class TestWorld : IDisposable
         return new TestWorld(host, gs);
     }
 
-    public void Dispose() => ForgetFeatures();
+    public void Dispose()
+    {
+        ForgetFeatures();
+        (_files as IDisposable)?.Dispose();
+    }
 
     // The features reach each other through their single instances, so a world without them starts with none.
     private static void ForgetFeatures()
