@@ -28,7 +28,6 @@ public sealed class RewardWorld
 
     public static RewardWorld Create(int seed = 1, Action<IKeyValueStore>? prepareStore = null, bool dashboard = false)
     {
-        Toasts.Shown.Clear();
         var world = new RewardWorld(TestWorld.WithGs(seed, prepareStore));
         GameApp.StartRewards();
         GameApp.InstallShell(world.Host);

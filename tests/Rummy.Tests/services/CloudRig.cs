@@ -21,7 +21,6 @@ public sealed class CloudRig : IDisposable
         World = world;
         CloudFolder = cloud;
         _ownsFolder = ownsFolder;
-        Toasts.Shown.Clear();
         Dashboard = world.Host.Scenes.Add(new DashboardUI());
         Games = new LocalGameServices(cloud, "Tester");
         Service = new GoogleLeaderboard(Games, "board");

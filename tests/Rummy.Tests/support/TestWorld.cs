@@ -62,6 +62,7 @@ public sealed class TestWorld : IDisposable
     private static void ForgetFeatures()
     {
         Log.ClearSinks();
+        Toasts.Shown.Clear();
         ServicesBoot.ResetInstances();
         AchievManager.Inst = null;
         TimerController.Inst = null;
