@@ -66,6 +66,7 @@ public sealed class SplashUI : Scene
             Align = TextAlign.Left,
             Color = Ui.Cream.WithAlpha(0.8f),
         });
+        // With the ad services running, their start-up ends the splash; without them it ends after its own wait.
         if (AdsManager.Inst == null)
         {
             Scheduler.Inst.Delay(Seconds, loadScene);
