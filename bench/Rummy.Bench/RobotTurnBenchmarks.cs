@@ -38,7 +38,7 @@ public class RobotTurnBenchmarks
                 _game.Gs.boot_amount = 500;
                 if (_game.Gs.myProfile.userChip <= 500)
                 {
-                    _game.Gs.myProfile.userChip = _game.Gs.INITIALCHIP;
+                    _game.Gs.SetChips(_game.Gs.INITIALCHIP);
                 }
                 _game.Gs.LoadPlayScene();
             }

@@ -13,8 +13,10 @@ public static class AdDemo
         CloudDir = cl.CloudDir ?? current.CloudDir,
         AdsFail = cl.AdsFail || current.AdsFail,
         // The app-open ad greets a player at the splash. A run that goes straight to a table (a demo ad,
-        // --table, the frame benchmark) skips the splash, and the ad would stand that table's time still.
-        AppOpenAds = cl.DemoAd == null && cl.Scene != Rummy.App.GameApp.PlayingScene && cl.BenchFramesCount == 0 && current.AppOpenAds,
+        // --table, the frame benchmark) skips the splash, and the ad would stand that table's time still;
+        // a run that opens a popup to look at it would see the ad instead of the popup.
+        AppOpenAds = cl.DemoAd == null && cl.Scene != Rummy.App.GameApp.PlayingScene && cl.BenchFramesCount == 0
+            && cl.Popup == null && current.AppOpenAds,
     };
 
     public static void Start(CommandLine cl)

@@ -6,6 +6,8 @@ namespace Rummy.App;
 public sealed class PlayerDetail
 {
     public string userName = "";
+
+    /// <summary>The live player's chips change only through <see cref="GS.ChangeChips"/> and <see cref="GS.SetChips"/>.</summary>
     public double userChip = 50000;
 
     /// <summary>
@@ -16,9 +18,6 @@ public sealed class PlayerDetail
 
     public int totalPlay;
     public int totalWin;
-
-    /// <summary>Every win, loss, prize and stake of the player's chips goes through here, within 0 and the bound.</summary>
-    public void AddChips(double amount) => userChip = PlayerLimits.AddChips(userChip, amount);
 
     /// <summary>Games won per hundred games started, in whole numbers ("77" for 7 wins in 9); "0" without games or wins.</summary>
     public string getWinPercentage =>

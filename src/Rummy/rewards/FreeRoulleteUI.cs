@@ -12,7 +12,7 @@ namespace Rummy.Rewards;
 /// The roulette popup: the prize wheel with its daily free spin, an extra spin for a rewarded video, and
 /// the result panel that pays the prize. A due spin must be taken before the popup can be closed.
 /// </summary>
-public sealed class FreeRoulleteUI : View
+public sealed class FreeRoulleteUI : Popup
 {
     public const float FadeSeconds = 0.5f;
 
@@ -21,8 +21,8 @@ public sealed class FreeRoulleteUI : View
     /// <summary>The open roulette popup, or null.</summary>
     public static FreeRoulleteUI? Inst;
 
-    public readonly RectView _BG;
-    public readonly RectView panel;
+    public RectView _BG => Backdrop;
+    public RectView panel => Panel;
     public readonly ButtonView watchAdsButton;
     public readonly ButtonView spinButton;
     public readonly ButtonView btnClose;
@@ -31,19 +31,8 @@ public sealed class FreeRoulleteUI : View
     public readonly TextView statusText;
     public readonly SpinWheel wheel;
 
-    private readonly Action _unregisterBack;
-
-    public bool IsClosing { get; private set; }
-
-    private FreeRoulleteUI() : base("FreeRoulleteUI")
+    private FreeRoulleteUI() : base("FreeRoulleteUI", "_BG", Shade, "panel", PanelSize)
     {
-        Size = PopupKit.Screen;
-        Pivot = Vector2.Zero;
-        _BG = Add(PopupKit.Backdrop("_BG"));
-        _BG.Opacity = 0f;
-        panel = _BG.Add(Ui.PanelRect("panel", PanelSize));
-        panel.Position = PopupKit.Middle;
-
         wheel = WheelFace.Build(panel, new Vector2(-225f, 22f), 540f);
         spinButton = wheel.spinBTN!;
         wheel.OnSpinEnd = ShowResult;
@@ -87,15 +76,6 @@ public sealed class FreeRoulleteUI : View
         });
         var collect = collectParent.Add(Ui.Button("collectButton", "Collect", new Vector2(260f, 70f), Ui.ButtonGreen, () => OnFreeBonusBtnClick("collect"), 30f));
         collect.Position = new Vector2(0f, 95f);
-
-        _unregisterBack = PopupKit.OnBack(() =>
-        {
-            if (btnClose.Enabled)
-            {
-                OnFreeBonusBtnClick("close");
-            }
-            return true;
-        });
     }
 
     /// <summary>Opens the popup unless one is open already: the dashboard opens it for a due spin and from two buttons.</summary>
@@ -117,8 +97,19 @@ public sealed class FreeRoulleteUI : View
         popup.watchAdsButton.Enabled = !due;
         popup.btnClose.Enabled = !due;
         popup.statusText.Text = due ? "Your daily free spin is ready. Spin the wheel!" : "Come back tomorrow for a free spin, or watch a video for one now.";
-        popup._BG.FadeTo(1f, FadeSeconds, Ease.OutExpo);
+        popup.Show();
         return popup;
+    }
+
+    protected override void PlayOpening() => _BG.FadeTo(1f, FadeSeconds, Ease.OutExpo);
+
+    // A due spin must be taken first, so the key only closes what the close button could.
+    protected override void OnBackKey()
+    {
+        if (btnClose.Enabled)
+        {
+            OnFreeBonusBtnClick("close");
+        }
     }
 
     public void OnFreeBonusBtnClick(string str)
@@ -136,8 +127,7 @@ public sealed class FreeRoulleteUI : View
             case "close":
                 GS.Inst.PlaySFX(0);
                 AdsManager.Inst?.showInterstitialAd(false);
-                Leave();
-                _BG.KillTweens();
+                BeginClose();
                 _BG.FadeTo(0f, FadeSeconds, Ease.OutExpo).OnComplete(Destroy);
                 break;
             case "collect":
@@ -164,10 +154,9 @@ public sealed class FreeRoulleteUI : View
         TimerController.Inst?.Collected();
         var gs = GS.Inst;
         gs.PlaySFX(2);
-        gs.myProfile.AddChips(wheel.prizeValue);
-        DashboardUI.Inst?.SetDashboardDetails();
+        gs.ChangeChips(wheel.prizeValue);
         gs.ShowToastMsg(wheel.prizeValue.ToString(CultureInfo.InvariantCulture) + " coins rewarded.", 2);
-        Leave();
+        BeginClose();
         Destroy();
     }
 
@@ -184,21 +173,9 @@ public sealed class FreeRoulleteUI : View
         statusText.Text = "";
     }
 
-    /// <summary>From here on the popup is going: it hears no more buttons and is no longer the open one.</summary>
-    private void Leave()
+    /// <summary>From here on the popup is going, or gone with its scene: it is no longer the open one.</summary>
+    protected override void OnLetGo()
     {
-        IsClosing = true;
-        _unregisterBack();
-        if (Inst == this)
-        {
-            Inst = null;
-        }
-    }
-
-    protected override void OnDestroyed()
-    {
-        // Destroyed with its scene: let go as if closed.
-        _unregisterBack();
         if (Inst == this)
         {
             Inst = null;

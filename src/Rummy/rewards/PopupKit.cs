@@ -3,14 +3,14 @@ using Rummy.Platform;
 
 namespace Rummy.Rewards;
 
-/// <summary>The pieces every reward popup shares: the dimmed backdrop, the round close button, the back key.</summary>
+/// <summary>The pieces the reward popups share: a dimmed layer for a panel over a popup, the round close button, the title, the coin.</summary>
 public static class PopupKit
 {
     public static readonly Vector2 Screen = new(GameHost.DesignWidth, GameHost.DesignHeight);
     public static readonly Vector2 Middle = Screen / 2f;
 
     /// <summary>A full-screen dim that also keeps taps from reaching the screen behind it.</summary>
-    public static RectView Backdrop(string name) => new(new ColorF(0.02f, 0.03f, 0.06f, 0.72f), name)
+    public static RectView Backdrop(string name) => new(Popup.Shade, name)
     {
         Size = Screen,
         Pivot = Vector2.Zero,
@@ -48,12 +48,4 @@ public static class PopupKit
         Bold = true,
         Shadow = true,
     };
-
-    /// <summary>Registers the back key for a popup; the returned action unregisters it.</summary>
-    public static Action OnBack(Func<bool> handler)
-    {
-        var handlers = InputRouter.Inst?.BackHandlers;
-        handlers?.Add(handler);
-        return () => handlers?.Remove(handler);
-    }
 }

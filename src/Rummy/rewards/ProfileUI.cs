@@ -11,7 +11,7 @@ namespace Rummy.Rewards;
 /// picture replaced from a file (or a camera where there is one). Nothing is saved here except the
 /// picture file; the rest reaches the store with the next save of the player data.
 /// </summary>
-public sealed partial class ProfileUI : View
+public sealed partial class ProfileUI : Popup
 {
     public const int NameMaxLength = PlayerLimits.NameMaxLength;
     private static readonly Vector2 PanelSize = new(900f, 560f);
@@ -20,8 +20,8 @@ public sealed partial class ProfileUI : View
     /// <summary>The open profile popup, or null.</summary>
     public static ProfileUI? Inst;
 
-    public readonly RectView _blurBG;
-    public readonly RectView popup;
+    public RectView _blurBG => Backdrop;
+    public RectView popup => Panel;
     public readonly PictureView profilePic;
     public readonly TextView nametxt;
     public readonly TextInput nameInput;
@@ -32,18 +32,12 @@ public sealed partial class ProfileUI : View
     public readonly TextView winTxt;
     public readonly TextView winPerTxt;
 
-    private readonly Action _unregisterBack;
+    // The state whose chips this popup shows; kept so that it lets go of the same one.
+    private readonly GS _chipsOwner = GS.Inst;
 
-    public bool IsClosing { get; private set; }
-
-    private ProfileUI() : base("ProfileUI")
+    // Only the blur fades; the panel springs at full opacity.
+    private ProfileUI() : base("ProfileUI", "_blurBG", Shade, "popup", PanelSize, panelFades: false)
     {
-        Size = PopupKit.Screen;
-        Pivot = Vector2.Zero;
-        _blurBG = Add(PopupKit.Backdrop("_blurBG"));
-        _blurBG.Opacity = 0f;
-        popup = Add(Ui.PanelRect("popup", PanelSize));
-        popup.Position = PopupKit.Middle;
         var title = popup.Add(PopupKit.Title("Title", "Profile", 400f));
         title.Position = new Vector2(0f, -238f);
         popup.Add(PopupKit.CloseButton("closeBtn", () => OnProfileBtnClick("close"))).Position =
@@ -70,6 +64,7 @@ public sealed partial class ProfileUI : View
         playedTxt = AddStat("Games Played", 1, x);
         winTxt = AddStat("Games Won", 2, x);
         winPerTxt = AddStat("Win Rate", 3, x);
+        _chipsOwner.ChipsChanged += ShowChips;
 
         popup.Add(new TextView("Tip: drop a PNG or JPEG file onto this window to make it your picture.", 20f, "DropTip")
         {
@@ -78,19 +73,6 @@ public sealed partial class ProfileUI : View
             Color = Ui.Cream.WithAlpha(0.6f),
         });
         BuildPictureOptions();
-        // The picture options sit over the profile: the back key closes them first.
-        _unregisterBack = PopupKit.OnBack(() =>
-        {
-            if (IsPictureOptionsOpen)
-            {
-                OnProfileSelectUIClick("cancel");
-            }
-            else
-            {
-                OnProfileBtnClick("close");
-            }
-            return true;
-        });
     }
 
     /// <summary>Opens the popup over <paramref name="parent"/>, or returns the one already open.</summary>
@@ -103,15 +85,32 @@ public sealed partial class ProfileUI : View
         var ui = parent.Add(new ProfileUI());
         Inst = ui;
         ui.SetProfileData();
-        ui.Scale = Vector2.One;
-        ui.popup.Scale = Vector2.Zero;
-        ui.popup.ScaleTo(1f, 0.4f, Ease.OutBack);
-        ui._blurBG.FadeTo(1f, 0.5f, Ease.OutExpo);
+        ui.Show();
         if (Services.Photos != null)
         {
             Services.Photos.OnDropped = ui.OnPicturePicked;
         }
         return ui;
+    }
+
+    protected override void PlayOpening()
+    {
+        popup.Scale = Vector2.Zero;
+        popup.ScaleTo(1f, 0.4f, Ease.OutBack);
+        _blurBG.FadeTo(1f, 0.5f, Ease.OutExpo);
+    }
+
+    // The picture options sit over the profile: the back key closes them first.
+    protected override void OnBackKey()
+    {
+        if (IsPictureOptionsOpen)
+        {
+            OnProfileSelectUIClick("cancel");
+        }
+        else
+        {
+            OnProfileBtnClick("close");
+        }
     }
 
     /// <summary>Fills the picture and the texts from the player record.</summary>
@@ -121,7 +120,7 @@ public sealed partial class ProfileUI : View
         var p = gs.myProfile;
         ShowPicture(gs.profile_Pic);
         nametxt.Text = p.userName;
-        chipTxt.Text = GS.FormatNumber(p.userChip);
+        chipTxt.Text = gs.ChipsText;
         playedTxt.Text = p.totalPlay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         winTxt.Text = p.totalWin.ToString(System.Globalization.CultureInfo.InvariantCulture);
         winPerTxt.Text = p.getWinPercentage + " %";
@@ -184,12 +183,11 @@ public sealed partial class ProfileUI : View
 
     private void Close()
     {
-        IsClosing = true;
-        _unregisterBack();
+        if (!BeginClose())
+        {
+            return;
+        }
         nameInput.Blur();
-        LetGo();
-        popup.KillTweens();
-        _blurBG.KillTweens();
         _blurBG.FadeTo(0f, 0.4f, Ease.OutExpo);
         popup.ScaleTo(0f, 0.3f, Ease.InBack).OnComplete(() =>
         {
@@ -199,8 +197,9 @@ public sealed partial class ProfileUI : View
     }
 
     /// <summary>No longer the open profile: later pictures and drops are not for it.</summary>
-    private void LetGo()
+    protected override void OnLetGo()
     {
+        _chipsOwner.ChipsChanged -= ShowChips;
         if (Inst == this)
         {
             Inst = null;
@@ -211,11 +210,7 @@ public sealed partial class ProfileUI : View
         }
     }
 
-    protected override void OnDestroyed()
-    {
-        _unregisterBack();
-        LetGo();
-    }
+    private void ShowChips(string text) => chipTxt.Text = text;
 
     private void ShowPicture(Picture? picture)
     {

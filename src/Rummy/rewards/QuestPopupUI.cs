@@ -11,7 +11,7 @@ namespace Rummy.Rewards;
 /// The quest popup: the daily or the milestone list as rows, two tabs to switch, and the claim that pays
 /// a bonus and closes. Closing without a claim asks for an interstitial.
 /// </summary>
-public sealed class QuestPopupUI : View
+public sealed class QuestPopupUI : Popup
 {
     public const float RowHeight = 78f;
     public const float FadeSeconds = 0.6f;
@@ -25,8 +25,8 @@ public sealed class QuestPopupUI : View
     /// <summary>The quest claimed while the popup was open, if any.</summary>
     public QuestVo? winnerVo;
 
-    public readonly RectView blur;
-    public readonly RectView panel;
+    public RectView blur => Backdrop;
+    public RectView panel => Panel;
 
     /// <summary>Holds the rows; its height is 78 units per row.</summary>
     public readonly View rowContainer;
@@ -36,19 +36,10 @@ public sealed class QuestPopupUI : View
     public readonly ButtonView milestoneTab;
     public readonly ButtonView closeButton;
 
-    private readonly Action _unregisterBack;
     private float _openingLeft = FadeSeconds;
 
-    public bool IsClosing { get; private set; }
-
-    private QuestPopupUI() : base("QuestPopupUI")
+    private QuestPopupUI() : base("QuestPopupUI", "blur", Shade, "panel", PanelSize)
     {
-        Size = PopupKit.Screen;
-        Pivot = Vector2.Zero;
-        blur = Add(PopupKit.Backdrop("blur"));
-        blur.Opacity = 0f;
-        panel = blur.Add(Ui.PanelRect("panel", PanelSize));
-        panel.Position = PopupKit.Middle;
         var title = panel.Add(PopupKit.Title("Title", "Quests", 500f));
         title.Position = new Vector2(0f, -312f);
         dailyTab = panel.Add(Tab("daily", "Daily", new Vector2(-130f, -262f)));
@@ -61,21 +52,20 @@ public sealed class QuestPopupUI : View
             Pivot = new Vector2(0.5f, 0f),
             Position = RowsRest,
         });
-        _unregisterBack = PopupKit.OnBack(() =>
-        {
-            onCloseScreen();
-            return true;
-        });
     }
 
     /// <summary>Opens the popup over <paramref name="parent"/> with the daily list.</summary>
     public static QuestPopupUI Open(View parent)
     {
         var popup = parent.Add(new QuestPopupUI());
-        popup.blur.FadeTo(1f, FadeSeconds, Ease.OutExpo);
+        popup.Show();
         popup.setData();
         return popup;
     }
+
+    protected override void PlayOpening() => blur.FadeTo(1f, FadeSeconds, Ease.OutExpo);
+
+    protected override void OnBackKey() => onCloseScreen();
 
     public void onBtnClick(string str)
     {
@@ -123,7 +113,7 @@ public sealed class QuestPopupUI : View
         vo.isCompleted = true;
         winnerVo = vo;
         var gs = GS.Inst;
-        gs.myProfile.AddChips(vo.Bonus);
+        gs.ChangeChips(vo.Bonus);
         gs.ShowToastMsg(vo.Bonus.ToString(CultureInfo.InvariantCulture) + " Coins Collected", 2);
         DashboardUI.Inst?.SetDashboardDetails();
         onCloseScreen();
@@ -131,14 +121,11 @@ public sealed class QuestPopupUI : View
 
     public void onCloseScreen()
     {
-        if (IsClosing)
+        if (!BeginClose())
         {
             return;
         }
-        IsClosing = true;
-        _unregisterBack();
         GS.Inst.PlaySFX(0);
-        blur.KillTweens();
         blur.FadeTo(0f, FadeSeconds, Ease.OutExpo).OnComplete(() =>
         {
             if (winnerVo == null)

@@ -10,15 +10,15 @@ namespace Rummy.Rewards;
 /// The settings popup: sound and vibration switches, the rules and more-games pages, the cloud-save
 /// sign-in and the version. The switches change memory only; the next save of the player data stores them.
 /// </summary>
-public sealed class SettingUI : View
+public sealed class SettingUI : Popup
 {
     public const string NoRulesText = "Currently How To Play Not Available";
     private static readonly Vector2 PanelSize = new(660f, 560f);
 
     public static SettingUI? Inst;
 
-    public readonly RectView settingUI;
-    public readonly RectView popup;
+    public RectView settingUI => Backdrop;
+    public RectView popup => Panel;
     public readonly ButtonView closeBtn;
     public readonly View SoundOn;
     public readonly View SoundOff;
@@ -26,17 +26,8 @@ public sealed class SettingUI : View
     public readonly View VibrateOff;
     public readonly TextView versionNumber;
 
-    private readonly Action _unregisterBack;
-
-    public bool IsClosing { get; private set; }
-
-    private SettingUI() : base("SettingUI")
+    private SettingUI() : base("SettingUI", "settingUI", Shade, "popup", PanelSize)
     {
-        Size = PopupKit.Screen;
-        Pivot = Vector2.Zero;
-        settingUI = Add(PopupKit.Backdrop("settingUI"));
-        popup = settingUI.Add(Ui.PanelRect("popup", PanelSize));
-        popup.Position = PopupKit.Middle;
         popup.Add(PopupKit.Title("Title", "Settings", 400f)).Position = new Vector2(0f, -232f);
         closeBtn = popup.Add(PopupKit.CloseButton("closeBtn", () => OnSettingBtnClick("close")));
         closeBtn.Position = new Vector2(PanelSize.X / 2f - 36f, -PanelSize.Y / 2f + 36f);
@@ -58,28 +49,29 @@ public sealed class SettingUI : View
             Position = new Vector2(0f, 222f),
             Color = Ui.Cream.WithAlpha(0.65f),
         });
-        _unregisterBack = PopupKit.OnBack(() =>
-        {
-            OnSettingBtnClick("close");
-            return true;
-        });
     }
 
     /// <summary>Opens the popup over <paramref name="parent"/>.</summary>
     public static SettingUI Open(View parent)
     {
-        var ui = parent.Add(new SettingUI { Scale = Vector2.Zero });
+        var ui = parent.Add(new SettingUI());
         Inst = ui;
-        ui.Scale = Vector2.One;
         ui.versionNumber.Text = "version : " + (Services.Device.AppVersion ?? "");
         ui.ShowSwitches();
-        ui.popup.Scale = Vector2.Zero;
-        ui.closeBtn.Scale = Vector2.Zero;
-        ui.popup.ScaleTo(1f, 0.4f, Ease.OutBack).OnComplete(() => ui.closeBtn.ScaleTo(1f, 0.5f, Ease.OutBack));
-        ui.settingUI.Opacity = 0f;
-        ui.settingUI.FadeTo(1f, 0.2f);
+        ui.Show();
         return ui;
     }
+
+    // The close button springs in only once the panel stands.
+    protected override void PlayOpening()
+    {
+        popup.Scale = Vector2.Zero;
+        closeBtn.Scale = Vector2.Zero;
+        popup.ScaleTo(1f, 0.4f, Ease.OutBack).OnComplete(() => closeBtn.ScaleTo(1f, 0.5f, Ease.OutBack));
+        settingUI.FadeTo(1f, 0.2f);
+    }
+
+    protected override void OnBackKey() => OnSettingBtnClick("close");
 
     public void OnSettingBtnClick(string str)
     {
@@ -133,15 +125,11 @@ public sealed class SettingUI : View
 
     private void Close()
     {
-        IsClosing = true;
-        _unregisterBack();
-        if (Inst == this)
+        if (!BeginClose())
         {
-            Inst = null;
+            return;
         }
-        popup.KillTweens();
         closeBtn.KillTweens();
-        settingUI.KillTweens();
         settingUI.FadeTo(0f, 0.4f);
         closeBtn.ScaleTo(0f, 0.5f, Ease.OutBack);
         popup.ScaleTo(0f, 0.2f, Ease.InBack).OnComplete(() =>
@@ -151,9 +139,8 @@ public sealed class SettingUI : View
         });
     }
 
-    protected override void OnDestroyed()
+    protected override void OnLetGo()
     {
-        _unregisterBack();
         if (Inst == this)
         {
             Inst = null;

@@ -38,7 +38,10 @@ public sealed class SpinWheel
     /// <summary>Runs when a spin has stopped and the prize is known.</summary>
     public Action? OnSpinEnd;
 
-    public bool IsSpinning { get; private set; }
+    /// <summary>Whether a spin is under way. The spin runs on the wheel's face, so destroying the face ends it.</summary>
+    public bool IsSpinning => _spinning && !Wheel.IsDestroyed;
+
+    private bool _spinning;
 
     public SpinWheel(View wheel)
     {
@@ -61,8 +64,8 @@ public sealed class SpinWheel
         randomTime = Services.Random.Range(20, 25);
         var b = Services.Random.Range(0, prize.Count);
         var maxAngle = (int)(anglePerItem * b + randomTime * 360);
-        IsSpinning = true;
-        Scheduler.Inst.Start(Spin(maxAngle));
+        _spinning = true;
+        Wheel.Run(Spin(maxAngle));
     }
 
     private IEnumerator<Wait> Spin(int maxAngle)
@@ -73,18 +76,13 @@ public sealed class SpinWheel
         // The slack keeps a whole number of frames from missing the end by a rounding hair.
         while (t + 1e-6 < spinTime)
         {
-            if (Wheel.IsDestroyed)
-            {
-                IsSpinning = false;
-                yield break;
-            }
             Wheel.Rotation = animationCurve.Evaluate((float)(t / spinTime)) * maxAngle;
             yield return Wait.Frame;
             var now = Scheduler.Inst.Now;
             t += (now - last) * speed;
             last = now;
         }
-        IsSpinning = false;
+        _spinning = false;
         var z = Wheel.Rotation % 360f;
         if (z < 0f)
         {

@@ -57,7 +57,7 @@ public sealed partial class GoogleLeaderboard
         }
         var local = gs.myProfile;
         local.userName = cloud.userName;
-        local.userChip = cloud.userChip;
+        gs.SetChips(cloud.userChip);
         local.profileUrl = cloud.profileUrl;
         local.totalPlay = cloud.totalPlay;
         local.totalWin = cloud.totalWin;

@@ -65,7 +65,7 @@ public sealed partial class PlayUI
         var user = _Players[0].playerData;
         user.Name.Text = "You";
         user.ProfilePic.Picture = gs.profile_Pic;
-        user.Chips.Text = GS.FormatNumber(gs.myProfile.userChip);
+        user.Chips.Text = gs.ChipsText;
         for (var p = 1; p < TableSize; p++)
         {
             var robot = gs.roboDetails[p - 1];
@@ -122,8 +122,7 @@ public sealed partial class PlayUI
             robot._detail.chip -= gs.boot_amount;
             _Players[SeatOf(p)].playerData.Chips.Text = GS.FormatNumber(robot._detail.chip);
         }
-        gs.myProfile.AddChips(-gs.boot_amount);
-        _Players[0].playerData.Chips.Text = GS.FormatNumber(gs.myProfile.userChip);
+        gs.ChangeChips(-gs.boot_amount);
         gs.SaveData();
     }
 

@@ -100,13 +100,18 @@ public sealed partial class PlayUI
     /// <summary>Where pop-ups of the table (the exit question) are shown.</summary>
     public View popupLayer = null!;
 
-    private readonly TableTimers _timers = new();
+    private readonly TimerGroup _timers = new();
+
+    // The state whose chips the user's seat shows; kept so that the table lets go of the same one.
+    private readonly GS _chipsOwner;
 
     public PlayUI()
     {
         Inst = this;
         _tmpGrpList = new List<CARD>();
         _tmpHitList = new List<HitIndicate>();
+        _chipsOwner = GS.Inst;
+        _chipsOwner.ChipsChanged += ShowUserChips;
     }
 
     public TableState State { get; private set; } = TableState.TableOpening;
@@ -172,6 +177,7 @@ public sealed partial class PlayUI
     public void Close()
     {
         _timers.CancelAll();
+        _chipsOwner.ChipsChanged -= ShowUserChips;
         InputRouter.Inst.BlockAllTouches = false;
         OnSingleCardUp = null;
         if (Inst == this)
@@ -181,6 +187,15 @@ public sealed partial class PlayUI
         if (ScoreUI.Inst != null)
         {
             ScoreUI.Inst = null;
+        }
+    }
+
+    // The seats are built after the table, so a change before then has no counter to reach.
+    private void ShowUserChips(string text)
+    {
+        if (_Players[0] is { } user)
+        {
+            user.playerData.Chips.Text = text;
         }
     }
 

@@ -42,7 +42,7 @@ public sealed partial class ScoreUI
 
     // The win screen opens on the same layer, above the board.
     private readonly View _layer;
-    private readonly TableTimers _timers = new();
+    private readonly TimerGroup _timers = new();
     private readonly Func<bool> _back;
 
     /// <summary>How often the board has opened at this table.</summary>

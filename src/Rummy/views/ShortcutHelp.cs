@@ -4,23 +4,19 @@ using Rummy.Platform;
 namespace Rummy.Views;
 
 /// <summary>The keyboard help over everything: the table's shortcuts and the window's own keys. F1, Escape or a click closes it.</summary>
-public sealed class ShortcutHelp : View
+public sealed class ShortcutHelp : Popup
 {
     public static ShortcutHelp? Inst;
 
     private const float RowHeight = 40f;
-    private readonly Func<bool> _back;
+    private static readonly int Rows = TableShortcuts.All.Length + TableShortcuts.WindowKeys.Length;
+    private static readonly ColorF HelpShade = new(0f, 0f, 0f, 0.6f);
 
-    private ShortcutHelp() : base("ShortcutHelp")
+    private ShortcutHelp() : base("ShortcutHelp", "ShortcutHelpDim", HelpShade, "ShortcutHelpPanel", new Vector2(560f, 150f + Rows * RowHeight), panelFades: false)
     {
-        Size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
-        Pivot = Vector2.Zero;
-        // The dimming backdrop takes every click, so nothing behind the help is pressed by accident.
-        var backdrop = Add(new ButtonView("ShortcutHelpClose", Close) { Size = Size, Pivot = Vector2.Zero });
-        backdrop.Add(new RectView(new ColorF(0f, 0f, 0f, 0.6f), "ShortcutHelpDim") { Size = Size, Pivot = Vector2.Zero });
-        var rows = TableShortcuts.All.Length + TableShortcuts.WindowKeys.Length;
-        var panel = Add(Ui.PanelRect("ShortcutHelpPanel", new Vector2(560f, 150f + rows * RowHeight)));
-        panel.Position = Size / 2f;
+        // A click anywhere closes the help; the backdrop still keeps it from what lies behind.
+        Backdrop.Add(new ButtonView("ShortcutHelpClose", Close) { Size = Size, Pivot = Vector2.Zero });
+        var panel = Panel;
         var top = -panel.Size.Y / 2f;
         panel.Add(Ui.Label("ShortcutHelpTitle", "Keyboard", 34f, new Vector2(480f, 48f))).Position = new Vector2(0f, top + 44f);
         var y = top + 100f;
@@ -34,11 +30,6 @@ public sealed class ShortcutHelp : View
             AddRow(panel, key, label, y);
             y += RowHeight;
         }
-        _back = () =>
-        {
-            Close();
-            return true;
-        };
     }
 
     public static bool IsOpen => Inst is { IsDestroyed: false };
@@ -52,18 +43,26 @@ public sealed class ShortcutHelp : View
             return;
         }
         Inst = overlay.Add(new ShortcutHelp());
-        InputRouter.Inst.BackHandlers.Add(Inst._back);
+        Inst.Show();
         Log.Line("Keyboard help shown");
     }
 
+    // The help has no animation: it stands at once and goes at once.
+    protected override void PlayOpening() => Backdrop.Opacity = 1f;
+
+    protected override void OnBackKey() => Close();
+
     public void Close()
     {
-        if (IsDestroyed)
+        if (!BeginClose())
         {
             return;
         }
-        InputRouter.Inst.BackHandlers.Remove(_back);
         Destroy();
+    }
+
+    protected override void OnLetGo()
+    {
         if (ReferenceEquals(Inst, this))
         {
             Inst = null;

@@ -108,7 +108,7 @@ public sealed class WinPlayer : View
         {
             AchievManager.Inst?.UpdateQuest(QuestType.WonGame, 1, GameMode.TwoPlayer);
             AchievManager.Inst?.UpdateQuest(QuestType.WonGameChips, prize, GameMode.TwoPlayer);
-            gs.myProfile.AddChips(prize);
+            gs.ChangeChips(prize);
             return;
         }
         foreach (var robot in gs.roboDetails)

@@ -89,7 +89,7 @@ public sealed class WinUI : View
             win._players[i].Active = i < size;
         }
         AdsManager.Inst?.ADMOB_BannerVisibility(false, false);
-        Scheduler.Inst.Start(win.Opening());
+        win.Run(win.Opening());
         return win;
     }
 
@@ -174,11 +174,13 @@ public sealed class WinUI : View
         var gs = GS.Inst;
         gs.PlaySFX(0);
         Preloader.Inst?.PreloaderOnOff(true, Preloader.MaxSeconds);
+        // The choice waits on this screen's own timer: a scene left some other way in the meantime
+        // destroys the screen and drops the choice with it.
         var wait = Services.Random.Range(0.6f, 0.8f);
         if (str == "play" && gs.myProfile.userChip > gs.boot_amount)
         {
             AdsManager.Inst?.showInterstitialAd(true);
-            Later(wait, gs.LoadPlayAgainScene);
+            Delay(wait, gs.LoadPlayAgainScene);
             return;
         }
         if (str == "play")
@@ -189,18 +191,8 @@ public sealed class WinUI : View
         {
             AdsManager.Inst?.showInterstitialAd(true);
         }
-        Later(wait, () => gs.LoadScene(GameApp.DashboardScene));
+        Delay(wait, () => gs.LoadScene(GameApp.DashboardScene));
     }
-
-    // A scene left some other way in the meantime must not be followed by this one's choice.
-    private void Later(float seconds, Action action) =>
-        Scheduler.Inst.Delay(seconds, () =>
-        {
-            if (!IsDestroyed)
-            {
-                action();
-            }
-        });
 
     protected override void OnDestroyed()
     {

@@ -48,11 +48,12 @@ public class PlayerLimitsTests
     [InlineData(300, double.NaN, 300)]
     public void Chips_stay_within_0_and_the_bound(double chips, double amount, double expected)
     {
-        var p = new PlayerDetail { userChip = chips };
+        var gs = TestWorld.WithGs().Gs!;
+        gs.myProfile.userChip = chips;
 
-        p.AddChips(amount);
+        gs.ChangeChips(amount);
 
-        Assert.Equal(expected, p.userChip);
+        Assert.Equal(expected, gs.myProfile.userChip);
     }
 
     [Fact]

@@ -78,6 +78,27 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void A_video_torn_down_while_showing_pays_nothing_and_its_countdown_stops()
+    {
+        var rig = AdsRig.Start();
+        var paid = 0;
+        rig.Advance(2);
+        rig.Ads.onRewardCompletCallback = () => paid++;
+        rig.Ads.showRewardAd();
+        var video = Playing(rig);
+        var earned = false;
+        video.UserEarnedReward += () => earned = true;
+
+        rig.Advance(1.5);
+        video.Destroy();
+        rig.Advance(video.Network.RewardSeconds + 1);
+
+        Assert.False(earned || video.HasPaid);
+        Assert.Equal(0, paid);
+        Assert.Empty(rig.AdViews("HouseRewarded"));
+    }
+
+    [Fact]
     public void Without_any_video_loaded_nothing_plays_and_a_new_one_is_requested()
     {
         var rig = AdsRig.Start(AdsRig.Config(("rewarded", ""), ("rewarded_1", ""), ("fb_rewarded", "")));

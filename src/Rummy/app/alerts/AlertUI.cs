@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rummy.App.Dashboard;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.GameServices;
@@ -11,7 +10,7 @@ namespace Rummy.App.Alerts;
 /// chose. It springs open after a short pause, shrinks away when closed and is destroyed then. It lives
 /// under the screen that opened it, so a scene change takes it away too. The back key acts as "close".
 /// </summary>
-public sealed class AlertUI : View
+public sealed class AlertUI : Popup
 {
     public const string NoVideoToast = "Reward based video not availble! Try after some times.";
     public const string NoNetworkToast = "Please check your internet connection!";
@@ -20,11 +19,13 @@ public sealed class AlertUI : View
     private static readonly Vector2 PanelSize = new(660f, 380f);
     private static readonly Vector2 ButtonSize = new(190f, 64f);
 
-    /// <summary>The whole alert with its backdrop; its opacity fades in and out.</summary>
-    public readonly View warningUI;
+    private static readonly ColorF AlertShade = new(0f, 0f, 0f, 0.62f);
+
+    /// <summary>The backdrop with the panel inside it; its opacity fades in and out.</summary>
+    public View warningUI => Backdrop;
 
     /// <summary>The panel; it springs from scale 0 to 1 when the alert opens.</summary>
-    public readonly RectView popup;
+    public RectView popup => Panel;
 
     public readonly TextView Title;
     public readonly TextView Msg;
@@ -32,21 +33,11 @@ public sealed class AlertUI : View
     /// <summary>The button slots of <see cref="AlertSlots.All"/>, all hidden until the opener shows some.</summary>
     public readonly List<ButtonView> ButtonObjs = new();
 
-    private readonly Func<bool> _backHandler;
-    private bool _closing;
     private bool _leaving;
     private bool _videoDone;
 
-    private AlertUI() : base("Alert")
+    private AlertUI() : base("Alert", "AlertBackdrop", AlertShade, "AlertPanel", PanelSize)
     {
-        var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
-        Size = size;
-        Pivot = Vector2.Zero;
-        warningUI = Add(new View("AlertFade") { Size = size, Pivot = Vector2.Zero, Opacity = 0f });
-        // The backdrop takes every touch, so nothing behind the alert can be pressed.
-        warningUI.Add(new RectView(new ColorF(0f, 0f, 0f, 0.62f), "AlertBackdrop") { Size = size, Pivot = Vector2.Zero, Interactable = true });
-        popup = warningUI.Add(Ui.PanelRect("AlertPanel", PanelSize));
-        popup.Position = size / 2f;
         popup.Scale = Vector2.Zero;
         popup.GradientBottom = ColorF.FromBytes(0x10, 0x16, 0x24, 0xF6);
         popup.Add(new RectView(Ui.Gold.WithAlpha(0.25f), "AlertTitleBar")
@@ -84,7 +75,6 @@ public sealed class AlertUI : View
             button.Active = false;
             ButtonObjs.Add(button);
         }
-        _backHandler = OnBack;
     }
 
     /// <summary>Creates an alert under <paramref name="parent"/> showing the given slots, and starts its opening.</summary>
@@ -99,12 +89,11 @@ public sealed class AlertUI : View
             alert.ButtonObjs[slot].SetAsLastSibling();
         }
         ((HorizontalLayout)alert.ButtonObjs[0].Parent!).Arrange();
-        InputRouter.Inst.BackHandlers.Add(alert._backHandler);
-        Scheduler.Inst.Start(alert.Opening());
+        alert.Show();
         return alert;
     }
 
-    public bool IsClosing => _closing;
+    protected override void PlayOpening() => Run(Opening());
 
     public void Init(string _title, string _msg)
     {
@@ -115,7 +104,7 @@ public sealed class AlertUI : View
     private IEnumerator<Wait> Opening()
     {
         yield return Wait.Seconds(0.2);
-        if (IsDestroyed || _closing)
+        if (IsClosing)
         {
             yield break;
         }
@@ -127,7 +116,7 @@ public sealed class AlertUI : View
     /// <summary>A button command; every command first plays the button sound.</summary>
     public void OnAlertBtnClick(string str)
     {
-        if (_closing || IsDestroyed)
+        if (IsClosing || IsDestroyed)
         {
             return;
         }
@@ -188,7 +177,7 @@ public sealed class AlertUI : View
         _leaving = true;
         AdsManager.Inst?.showInterstitialAd(true);
         Preloader.Show();
-        Scheduler.Inst.Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
+        Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
     }
 
     // Everything is written before the application is asked to end, so nothing waits on a later flush.
@@ -227,7 +216,6 @@ public sealed class AlertUI : View
         else
         {
             var amount = VideoBonus.Pay();
-            DashboardUI.Inst?.SetDashboardDetails();
             ToastHelper.ShowToast(GS.FormatNumber(amount) + VideoBonus.RewardedSuffix, ToastHelper.Short);
         }
         onCloseScreen();
@@ -236,14 +224,10 @@ public sealed class AlertUI : View
     /// <summary>Starts the closing: the fade-out and the shrink, which destroys the alert when it ends.</summary>
     public void onCloseScreen()
     {
-        if (_closing || IsDestroyed)
+        if (!BeginClose())
         {
             return;
         }
-        _closing = true;
-        InputRouter.Inst.BackHandlers.Remove(_backHandler);
-        popup.KillTweens();
-        warningUI.KillTweens();
         warningUI.FadeTo(0f, 0.4f, Ease.OutExpo);
         popup.ScaleTo(0f, 0.2f, Ease.InBack).OnComplete(CloseScreen);
     }
@@ -254,16 +238,13 @@ public sealed class AlertUI : View
 
     public void ValueUpdateAlpha(float val) => warningUI.Opacity = val;
 
-    protected override void OnDestroyed() => InputRouter.Inst?.BackHandlers.Remove(_backHandler);
-
     // While leaving for the dashboard the alert keeps the key, so the table behind it cannot take it.
-    private bool OnBack()
+    protected override void OnBackKey()
     {
         if (!_leaving)
         {
             OnAlertBtnClick("close");
         }
-        return true;
     }
 
     private static ColorF ToneColor(AlertTone tone) => tone switch

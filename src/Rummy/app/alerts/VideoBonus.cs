@@ -13,7 +13,7 @@ public static class VideoBonus
     public static int Pay()
     {
         var amount = Amounts[Services.Random.Range(0, Amounts.Length)];
-        GS.Inst.myProfile.AddChips(amount);
+        GS.Inst.ChangeChips(amount);
         return amount;
     }
 }

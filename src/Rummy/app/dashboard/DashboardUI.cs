@@ -26,10 +26,15 @@ public sealed partial class DashboardUI : View
     /// <summary>The table choice template.</summary>
     public Func<PlayTableScreen> playTableScreenPref = () => new PlayTableScreen();
 
+    // The state whose chips this dashboard shows; kept so that it lets go of the same one.
+    private readonly GS _chipsOwner;
+
     public DashboardUI() : base("Dashboard")
     {
         Inst = this;
         Build();
+        _chipsOwner = GS.Inst;
+        _chipsOwner.ChipsChanged += ShowChips;
     }
 
     /// <summary>The opening steps: a due daily spin first, then the indicator off, the details and the banner guard.</summary>
@@ -42,7 +47,7 @@ public sealed partial class DashboardUI : View
         }
         Preloader.Inst?.PreloaderOnOff(false, Preloader.MaxSeconds);
         SetDashboardDetails();
-        Scheduler.Inst.Start(BannerGuard());
+        Run(BannerGuard());
     }
 
     /// <summary>Redraws picture, name, coins and the quest badge from the player record.</summary>
@@ -51,7 +56,7 @@ public sealed partial class DashboardUI : View
         var gs = GS.Inst;
         profilePic.Picture = gs.profile_Pic;
         SetText(userName, gs.myProfile.userName);
-        SetText(coinsText, GS.FormatNumber(gs.myProfile.userChip));
+        SetText(coinsText, gs.ChipsText);
         UpdateQuest();
     }
 
@@ -132,14 +137,17 @@ public sealed partial class DashboardUI : View
     }
 
     // The dashboard never shows a banner: as long as it exists, any banner is hidden and destroyed.
+    // The guard runs on the dashboard's own timers, so it ends with the dashboard.
     private IEnumerator<Wait> BannerGuard()
     {
-        while (!IsDestroyed)
+        while (true)
         {
             AdsManager.Inst?.ADMOB_BannerVisibility(false, true);
             yield return Wait.Seconds(BannerGuardSeconds);
         }
     }
+
+    private void ShowChips(string text) => SetText(coinsText, text);
 
     private static void SetText(TextView view, string text)
     {
@@ -151,6 +159,7 @@ public sealed partial class DashboardUI : View
 
     protected override void OnDestroyed()
     {
+        _chipsOwner.ChipsChanged -= ShowChips;
         if (Inst == this)
         {
             Inst = null;

@@ -8,16 +8,17 @@ namespace Rummy.App.Dashboard;
 /// The table choice: one stake tile per stake, in the colour of the chosen table size, over a dimmed
 /// dashboard. It fades in when opened; its close button and the back key fade it out and remove it.
 /// </summary>
-public sealed class PlayTableScreen : View
+public sealed class PlayTableScreen : Popup
 {
     public static PlayTableScreen? Inst;
 
     private const int Columns = 5;
     private static readonly Vector2 PanelSize = new(1180f, 660f);
     private static readonly Vector2 Gap = new(22f, 18f);
+    private static readonly ColorF ChoiceShade = new(0f, 0f, 0f, 0.6f);
 
-    /// <summary>The fade group holding the whole screen.</summary>
-    public readonly View UI;
+    /// <summary>The backdrop with the panel inside it; its opacity fades in and out.</summary>
+    public View UI => Backdrop;
 
     /// <summary>The stake tile template.</summary>
     public Func<PlayTableRender> render = () => new PlayTableRender();
@@ -28,19 +29,10 @@ public sealed class PlayTableScreen : View
     public readonly TextView titleText;
     public readonly RectView header;
 
-    private readonly Func<bool> _backHandler;
-    private bool _closing;
-
-    public PlayTableScreen() : base("PlayTableScreen")
+    public PlayTableScreen() : base("PlayTableScreen", "PlayTableBackdrop", ChoiceShade, "PlayTablePanel", PanelSize)
     {
         Inst = this;
-        var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
-        Size = size;
-        Pivot = Vector2.Zero;
-        UI = Add(new View("PlayTableFade") { Size = size, Pivot = Vector2.Zero, Opacity = 0f });
-        UI.Add(new RectView(new ColorF(0f, 0f, 0f, 0.6f), "PlayTableBackdrop") { Size = size, Pivot = Vector2.Zero, Interactable = true });
-        var panel = UI.Add(Ui.PanelRect("PlayTablePanel", PanelSize));
-        panel.Position = size / 2f;
+        var panel = Panel;
         header = panel.Add(new RectView(TableColors.BySize[0], "PlayTableHeader")
         {
             Size = new Vector2(PanelSize.X - 8f, 84f),
@@ -58,10 +50,7 @@ public sealed class PlayTableScreen : View
         var close = panel.Add(Ui.Button("PlayTableClose", "X", new Vector2(60f, 60f), Ui.ButtonRed, () => OnUIBtnClick("close"), 30f));
         close.Position = new Vector2(PanelSize.X / 2f - 48f, -PanelSize.Y / 2f + 46f);
         container = panel.Add(new View("PlayTableTiles") { Position = new Vector2(0f, 46f) });
-        _backHandler = OnBack;
     }
-
-    public bool IsClosing => _closing;
 
     public IReadOnlyList<View> Tiles => container.Children;
 
@@ -86,15 +75,21 @@ public sealed class PlayTableScreen : View
             tile.Position = new Vector2((column - (inRow - 1) / 2f) * step.X, (row - (rows - 1) / 2f) * step.Y);
             tile.Init(stakes[i]);
         }
-        InputRouter.Inst.BackHandlers.Add(_backHandler);
+        Show();
+    }
+
+    protected override void PlayOpening()
+    {
         UI.Opacity = 0f;
         UI.FadeTo(1f, 0.2f, Ease.OutExpo);
     }
 
+    protected override void OnBackKey() => OnUIBtnClick("close");
+
     /// <summary>The screen's one command, "close": fade out, then an optional advert, then gone.</summary>
     public void OnUIBtnClick(string str)
     {
-        if (_closing)
+        if (IsClosing)
         {
             return;
         }
@@ -104,10 +99,8 @@ public sealed class PlayTableScreen : View
         {
             return;
         }
-        _closing = true;
-        InputRouter.Inst.BackHandlers.Remove(_backHandler);
+        BeginClose();
         gs.PlaySFX(0);
-        UI.KillTweens();
         UI.FadeTo(0f, 0.4f, Ease.OutExpo).OnComplete(() =>
         {
             AdsManager.Inst?.showInterstitialAd(false);
@@ -115,18 +108,13 @@ public sealed class PlayTableScreen : View
         });
     }
 
+    // The tiles ask the open screen whether it is closing, so it stays the open one until it is gone.
     protected override void OnDestroyed()
     {
-        InputRouter.Inst?.BackHandlers.Remove(_backHandler);
+        base.OnDestroyed();
         if (Inst == this)
         {
             Inst = null;
         }
-    }
-
-    private bool OnBack()
-    {
-        OnUIBtnClick("close");
-        return true;
     }
 }

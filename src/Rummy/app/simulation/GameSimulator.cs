@@ -57,7 +57,7 @@ public sealed class GameSimulator
         {
             // A simulated player who went broke is given a fresh purse, as the free coins would, and at a
             // stake above the starting chips enough to sit down, as the table choice asks.
-            gs.myProfile.userChip = Math.Max(gs.INITIALCHIP, stake);
+            gs.SetChips(Math.Max(gs.INITIALCHIP, stake));
         }
         var before = new Ledger(gs, _gameReports, _winReports);
         _ledger = before;

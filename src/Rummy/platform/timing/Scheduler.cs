@@ -186,4 +186,7 @@ public sealed class TimerHandle
     public bool IsCancelled { get; private set; }
 
     public void Cancel() => IsCancelled = true;
+
+    /// <summary>A handle for a timer that was never scheduled, already cancelled.</summary>
+    internal static TimerHandle Dead() => new(0, 0, static () => { }, -1) { IsCancelled = true };
 }

@@ -17,6 +17,14 @@ public sealed class SequenceHandle
 
     public bool IsDone { get; private set; }
 
+    /// <summary>A handle for a sequence that was never started, already stopped.</summary>
+    internal static SequenceHandle Dead(IEnumerator<Wait> root)
+    {
+        var handle = new SequenceHandle(root);
+        handle.Stop();
+        return handle;
+    }
+
     internal bool IsWaitingOnFinishedTween =>
         _hasWait && _waiting.What == Wait.Kind.Tween && ((Tween)_waiting.Thing!).IsDone;
 

@@ -188,6 +188,7 @@ public partial class View
         IsDestroyed = true;
         DrawInFrontOf(null);
         TweenRunner.Inst?.KillFor(this, complete: false);
+        StopTimers();
         OnDestroyed();
         foreach (var child in _children)
         {

@@ -116,11 +116,7 @@ public abstract class HouseAd
         IsLoaded = false;
         _pending?.Cancel();
         _pending = null;
-        OnDestroy();
+        // Taking the screen away stops the timers it started, so a torn-down video pays nothing.
         HideFullScreen();
-    }
-
-    protected virtual void OnDestroy()
-    {
     }
 }

@@ -58,7 +58,8 @@ public sealed class HouseRewarded : HouseAd
             Position = new Vector2(-track.Size.X / 2f, 0f),
         });
         ShowFullScreen(screen, close, Close);
-        _tick = Network.Clock.Repeat(1, 1, Tick);
+        // The countdown belongs to the screen: taking the video away, closed or torn down, stops it.
+        _tick = screen.Repeat(1, 1, Tick, Network.Clock);
         Opened?.Invoke();
     }
 
@@ -69,17 +70,8 @@ public sealed class HouseRewarded : HouseAd
         {
             return;
         }
-        _tick?.Cancel();
-        _tick = null;
         HideFullScreen();
         Closed?.Invoke();
-    }
-
-    protected override void OnDestroy()
-    {
-        // Torn down without being closed: no reward and no close event.
-        _tick?.Cancel();
-        _tick = null;
     }
 
     private void Tick()

@@ -115,7 +115,7 @@ public sealed class AlertCommandTests
         var shell = ShellWorld.Open(seed);
         var adverts = new ProbeAds().Interstitials;
         shell.GoTo(GameApp.PlayingScene);
-        shell.Gs.myProfile.userChip -= 2000; // the stake the table collected
+        shell.Gs.ChangeChips(-2000); // the stake the table collected
         var alert = GameAlerts.OpenExitTable(shell.Host.SceneManager.Root);
         shell.Host.Advance(1.0);
 
@@ -224,6 +224,22 @@ public sealed class AlertCommandTests
 
         Assert.True(over.IsDestroyed);
         Assert.False(under.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_exit_whose_alert_went_with_a_scene_change_does_not_leave_the_new_scene()
+    {
+        var shell = ShellWorld.Open();
+        shell.GoTo(GameApp.PlayingScene);
+        var alert = GameAlerts.OpenExitTable(shell.Host.SceneManager.Root);
+        shell.Host.Advance(1.0);
+        shell.Host.Tap(alert.ButtonObjs[1]);
+
+        shell.GoTo(GameApp.PlayingScene); // a fresh table replaces the one the alert was over
+        shell.Host.Advance(1.0);
+
+        Assert.True(alert.IsDestroyed);
+        Assert.Equal(GameApp.PlayingScene, shell.Scene);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class ChangesStoredAtOnceTests : IDisposable
         ["name"] = (gs => gs.myProfile.userName = "Rita", (_, next) => next.myProfile.userName == "Rita"),
         ["picture"] = (gs => gs.myProfile.profileUrl = "3", (_, next) => next.myProfile.profileUrl == "3"),
         ["video bonus"] = (gs => VideoBonus.Pay(), (gs, next) => next.myProfile.userChip == gs.myProfile.userChip && gs.myProfile.userChip != 50000),
-        ["stake"] = (gs => gs.myProfile.userChip -= 1000, (_, next) => next.myProfile.userChip == 49000),
+        ["stake"] = (gs => gs.ChangeChips(-1000), (_, next) => next.myProfile.userChip == 49000),
         ["games and wins"] = (gs => (gs.myProfile.totalPlay, gs.myProfile.totalWin) = (5, 2), (_, next) => (next.myProfile.totalPlay, next.myProfile.totalWin) == (5, 2)),
         ["quest progress"] = (
             gs => AchievManager.Inst!.UpdateQuest(QuestType.PlayGame, 1, GameMode.TwoPlayer),
