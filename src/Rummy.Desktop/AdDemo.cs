@@ -41,7 +41,7 @@ public static class AdDemo
             yield return Wait.Until(() => scenes.CurrentName == GameApp.PlayingScene && !scenes.IsLoading);
         }
         yield return Wait.Seconds(2.5);
-        var ads = AdsManager.Inst;
+        var ads = AdsManager.Inst!;
         switch (kind)
         {
             case "banner":

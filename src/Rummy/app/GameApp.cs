@@ -3,6 +3,7 @@ using Rummy.App.Scenes;
 using Rummy.GameServices;
 using Rummy.Table;
 using Rummy.Platform;
+using Rummy.Rewards;
 
 namespace Rummy.App;
 
@@ -17,13 +18,20 @@ public static class GameApp
     {
         var gs = new GS();
         gs.Start();
-        Rummy.Rewards.RewardsStartup.Run();
+        StartRewards();
         var scenes = host.SceneManager;
         InstallShell(host);
         scenes.Register(PlayingScene, () => new PlayScene());
         scenes.Load(SplashScene);
         ServicesBoot.Start(host, ServiceSettings.Current);
         return gs;
+    }
+
+    /// <summary>The quest service and the free-coin timer, once per run after the player data is loaded.</summary>
+    public static void StartRewards()
+    {
+        new AchievManager().Start();
+        new TimerController().Start();
     }
 
     private static void SaveChanges() => GS.Inst?.Saver.Commit(GS.Inst);

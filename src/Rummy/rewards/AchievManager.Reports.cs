@@ -1,7 +1,7 @@
 namespace Rummy.Rewards;
 
 /// <summary>The progress reports of a game, in the shape the table and the win screen make them.</summary>
-public sealed partial class AchievManager
+public partial class AchievManager
 {
     /// <summary>A game started: its stake counts as bet, and one game at its table size (2, 3 or 4 seats).</summary>
     public void GameStarted(int tableSize, double bootAmount)

@@ -1,7 +1,7 @@
 namespace Rummy.Rewards;
 
 /// <summary>The quest table: seven daily and seven milestone quests.</summary>
-public sealed partial class AchievManager
+public partial class AchievManager
 {
     /// <summary>Builds both lists of the table anew into the service's own lists.</summary>
     public void MakeQuests()

@@ -8,7 +8,7 @@ namespace Rummy.Rewards;
 /// The quest service: builds the quest table, applies progress, re-arms claimed milestones and wipes the
 /// daily list. The lists themselves belong to <see cref="GS"/>; this service works on them in place.
 /// </summary>
-public sealed partial class AchievManager
+public partial class AchievManager
 {
     public static AchievManager? Inst;
 
@@ -43,16 +43,20 @@ public sealed partial class AchievManager
         }
     }
 
+    /// <summary>Every progress report as it arrives: the quest kind, the amount and the table size it was made at.</summary>
+    public event Action<QuestType, double, GameMode>? QuestReported;
+
     /// <summary>Adds progress to the first daily and the first milestone quest of that type and table size.</summary>
     public void UpdateQuest(QuestType questType, double value, GameMode tableType)
     {
+        QuestReported?.Invoke(questType, value, tableType);
         var gs = GS.Inst;
         AddTo(gs.DailyQuests, questType, value, tableType);
         AddTo(gs.mileStoneQuests, questType, value, tableType);
     }
 
     /// <summary>Daily quests ready to claim: the dashboard's badge.</summary>
-    public int GetQuestCount()
+    public virtual int GetQuestCount()
     {
         var count = 0;
         foreach (var q in GS.Inst.DailyQuests)
@@ -65,7 +69,7 @@ public sealed partial class AchievManager
         return count;
     }
 
-    public void ResetDailyQuest()
+    public virtual void ResetDailyQuest()
     {
         foreach (var q in GS.Inst.DailyQuests)
         {

@@ -3,6 +3,8 @@ using System.Numerics;
 using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.App.Dashboard;
 using Rummy.Views;
 
 namespace Rummy.Rewards;
@@ -77,6 +79,15 @@ public sealed class FreeRoulleteUI : Popup
         collect.Position = new Vector2(0f, 95f);
     }
 
+    /// <summary>Opens the popup unless one is open already: the dashboard opens it for a due spin and from two buttons.</summary>
+    public static void OpenOnce(View parent)
+    {
+        if (Inst == null)
+        {
+            Open(parent);
+        }
+    }
+
     /// <summary>Opens the popup over <paramref name="parent"/>; a due daily spin is offered at once.</summary>
     public static FreeRoulleteUI Open(View parent)
     {
@@ -116,7 +127,7 @@ public sealed class FreeRoulleteUI : Popup
                 break;
             case "close":
                 GS.Inst.PlaySFX(0);
-                RewardLinks.RequestInterstitial();
+                AdsManager.Inst?.showInterstitialAd(false);
                 BeginClose();
                 _BG.FadeTo(0f, FadeSeconds, Ease.OutExpo).OnComplete(Destroy);
                 break;

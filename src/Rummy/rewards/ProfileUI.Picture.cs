@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.App.Dashboard;
 
 namespace Rummy.Rewards;
 
@@ -139,7 +140,7 @@ public sealed partial class ProfileUI
         ShowPicture(tex);
         gs.profile_Pic = tex;
         gs.myProfile.profileUrl = gs.SaveProfilePath;
-        RewardLinks.RefreshDashboard();
+        DashboardUI.Inst?.SetDashboardDetails();
     }
 
     private void OpenPictureOptions()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.App.Dashboard;
 
 namespace Rummy.Rewards;
 
@@ -176,7 +178,7 @@ public sealed partial class ProfileUI : Popup
         }
         nametxt.Active = !nameInput.Active;
         GS.Inst.myProfile.userName = nametxt.Text;
-        RewardLinks.RefreshDashboard();
+        DashboardUI.Inst?.SetDashboardDetails();
     }
 
     private void Close()
@@ -189,7 +191,7 @@ public sealed partial class ProfileUI : Popup
         _blurBG.FadeTo(0f, 0.4f, Ease.OutExpo);
         popup.ScaleTo(0f, 0.3f, Ease.InBack).OnComplete(() =>
         {
-            RewardLinks.RequestInterstitial();
+            AdsManager.Inst?.showInterstitialAd(false);
             Destroy();
         });
     }

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.App.Dashboard;
 
 namespace Rummy.Rewards;
 
@@ -113,7 +115,7 @@ public sealed class QuestPopupUI : Popup
         var gs = GS.Inst;
         gs.ChangeChips(vo.Bonus);
         gs.ShowToastMsg(vo.Bonus.ToString(CultureInfo.InvariantCulture) + " Coins Collected", 2);
-        RewardLinks.RefreshDashboard();
+        DashboardUI.Inst?.SetDashboardDetails();
         onCloseScreen();
     }
 
@@ -128,7 +130,7 @@ public sealed class QuestPopupUI : Popup
         {
             if (winnerVo == null)
             {
-                RewardLinks.RequestInterstitial();
+                AdsManager.Inst?.showInterstitialAd(false);
             }
             Destroy();
         });

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.Platform;
+using Rummy.GameServices;
 
 namespace Rummy.Rewards;
 
@@ -133,7 +134,7 @@ public sealed class SettingUI : Popup
         closeBtn.ScaleTo(0f, 0.5f, Ease.OutBack);
         popup.ScaleTo(0f, 0.2f, Ease.InBack).OnComplete(() =>
         {
-            RewardLinks.RequestInterstitial();
+            AdsManager.Inst?.showInterstitialAd(false);
             Destroy();
         });
     }

@@ -7,7 +7,7 @@ namespace Rummy.Rewards;
 /// Decides when the daily free spin is due: from the first moment of the calendar day after the last
 /// collection. Dates are kept as text in the device culture's general form, as the store always held them.
 /// </summary>
-public sealed class TimerController
+public class TimerController
 {
     public static TimerController? Inst;
 
@@ -36,7 +36,7 @@ public sealed class TimerController
     }
 
     /// <summary>True when a daily spin is due. Writes the first-use keys and refreshes the collection count.</summary>
-    public bool isAbleToCollect()
+    public virtual bool isAbleToCollect()
     {
         var store = Services.Store;
         if (!store.HasKey(TimerKeys.LaunchDate))

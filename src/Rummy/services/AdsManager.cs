@@ -8,9 +8,10 @@ namespace Rummy.GameServices;
 /// The ad scheduler: the only ad service the rest of the game calls. It counts interstitial requests
 /// against the configured frequency and routes each request between the two networks.
 /// </summary>
-public sealed class AdsManager
+public class AdsManager
 {
-    public static AdsManager Inst = null!;
+    /// <summary>The run's scheduler; empty until the services start, and then every advert request does nothing.</summary>
+    public static AdsManager? Inst;
 
     public AdsManager(AdmobAdManagar? admob, FacebookadsManager? fb, ServiceSettings settings)
     {
@@ -50,10 +51,10 @@ public sealed class AdsManager
         }
     }
 
-    public void ADMOB_BannerVisibility(bool isVisible, bool destroy) => _admob_manager?.BannerVisibility(isVisible, destroy);
+    public virtual void ADMOB_BannerVisibility(bool isVisible, bool destroy) => _admob_manager?.BannerVisibility(isVisible, destroy);
 
     /// <summary>Counts the request and perhaps shows an interstitial; the caller never waits for it.</summary>
-    public void showInterstitialAd(bool isMandatory)
+    public virtual void showInterstitialAd(bool isMandatory)
     {
         clickCount++;
         if (isMandatory)
@@ -95,11 +96,11 @@ public sealed class AdsManager
     }
 
     /// <summary>A rewarded video is loaded in either network, in any unit set.</summary>
-    public bool isRewardAdAvailable =>
+    public virtual bool isRewardAdAvailable =>
         (_admob_manager?.IsRewardedLoaded ?? false) || (_fb_manager?.isRewardVideoLoaded ?? false);
 
     /// <summary>Shows a rewarded video; once it has been watched, <see cref="onRewardCompletCallback"/> runs on a later frame.</summary>
-    public void showRewardAd()
+    public virtual void showRewardAd()
     {
         if (_rewardPriority == AdsPriority.Direct)
         {

@@ -1,4 +1,5 @@
 using Rummy.App;
+using Rummy.App.Dashboard;
 using Rummy.Platform;
 using Rummy.GameServices.Sdk;
 
@@ -62,8 +63,8 @@ public sealed partial class GoogleLeaderboard
         local.totalWin = cloud.totalWin;
         // The dashboard draws the picture from here, so it must follow the restored reference.
         gs.profile_Pic = ProfilePicture.Resolve(local.profileUrl, gs.UserAvatar);
-        ServiceSeams.RefreshDashboard();
-        ServiceSeams.ShowToast(RestoredToast, 3);
+        DashboardUI.Inst?.SetDashboardDetails();
+        ToastHelper.ShowToast(RestoredToast, 3);
     }
 
     private void Commit(SavedGameMetadata game)

@@ -1,5 +1,6 @@
 using Rummy.Platform;
 using Rummy.GameServices.Sdk;
+using Rummy.App;
 
 namespace Rummy.GameServices;
 
@@ -38,7 +39,7 @@ public sealed partial class GoogleLeaderboard
         {
             if (!success)
             {
-                ServiceSeams.ShowToast(SignInFailedToast, 2);
+                ToastHelper.ShowToast(SignInFailedToast, 2);
             }
             else if (socialAuthenitcated)
             {

@@ -23,7 +23,8 @@ public static class ServicesBoot
     /// <summary>The services of this run, once started.</summary>
     public static ServicesRun? Current { get; private set; }
 
-    public static ServicesRun Start(GameHost host, ServiceSettings settings)
+    /// <param name="splash">The splash's exit; the real one unless a test watches the splash.</param>
+    public static ServicesRun Start(GameHost host, ServiceSettings settings, SplashExit? splash = null)
     {
         // Above every scene and the loading indicator (an advert shown on the way out of a table must be
         // closable), under the toasts, which are added above everything when they show.
@@ -34,11 +35,10 @@ public static class ServicesBoot
         var second = new HouseAdNetwork("second", layer, host.PlatformClock) { FailAllLoads = settings.AdsFail };
         // Both networks show on the one layer, so either one can tell whether an ad covers the game.
         host.IsGameTimeStopped = () => first.CoversGame;
-        var splash = new SplashExit();
+        splash ??= new SplashExit();
         var admob = new AdmobAdManagar(first, splash, settings);
         var fb = new FacebookadsManager(second, settings.FbAdsVisible);
         var ads = new AdsManager(admob, fb, settings);
-        ServiceSeams.ConnectShell(ads);
         host.Scheduler.Start(FrameSteps(ads));
 
         var cloud = settings.CloudDir ?? Path.Combine(Services.Files.DataFolder, CloudFolderName);
@@ -54,7 +54,7 @@ public static class ServicesBoot
     public static void ResetInstances()
     {
         Current = null;
-        AdsManager.Inst = null!;
+        AdsManager.Inst = null;
         AdmobAdManagar.Inst = null!;
         FacebookadsManager.Inst = null!;
         GoogleLeaderboard.Inst = null!;

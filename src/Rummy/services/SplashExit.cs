@@ -1,3 +1,5 @@
+using Rummy.App;
+using Rummy.App.Scenes;
 using Rummy.Platform;
 
 namespace Rummy.GameServices;
@@ -6,7 +8,7 @@ namespace Rummy.GameServices;
 /// Ends the splash at the first of the start-up events that may end it. Later events find it gone and
 /// do nothing, even in the same frame, before the dashboard has replaced it.
 /// </summary>
-public sealed class SplashExit
+public class SplashExit
 {
     public bool HasLeft { get; private set; }
 
@@ -15,13 +17,33 @@ public sealed class SplashExit
 
     public void Leave(string reason)
     {
-        if (HasLeft || !ServiceSeams.IsSplashShowing())
+        if (HasLeft || !IsSplashShowing())
         {
             return;
         }
         HasLeft = true;
         Reason = reason;
         Log.Line("Leaving the splash: " + reason);
-        ServiceSeams.LeaveSplash();
+        LeaveSplash();
+    }
+
+    /// <summary>Whether the splash is still the scene on screen.</summary>
+    protected virtual bool IsSplashShowing()
+    {
+        var scenes = SceneManager.Inst;
+        return scenes != null && scenes.CurrentName == GameApp.SplashScene;
+    }
+
+    /// <summary>Leaves the splash for the dashboard.</summary>
+    protected virtual void LeaveSplash()
+    {
+        if (SplashUI.Inst != null)
+        {
+            SplashUI.Inst.loadScene();
+        }
+        else
+        {
+            GS.Inst?.LoadScene(GameApp.DashboardScene);
+        }
     }
 }

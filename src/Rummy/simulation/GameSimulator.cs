@@ -36,8 +36,7 @@ public sealed class GameSimulator
         _gs = gs;
         _seat = seat;
         gs.RosterRebuilt += () => _ledger?.RosterRebuilt(gs.ROBODetails);
-        var quests = QuestReports.Handler;
-        QuestReports.Handler = (type, value, mode) =>
+        AchievManager.Inst!.QuestReported += (type, value, mode) =>
         {
             if (type == QuestType.PlayGame)
             {
@@ -47,7 +46,6 @@ public sealed class GameSimulator
             {
                 _winReports++;
             }
-            quests?.Invoke(type, value, mode);
         };
     }
 

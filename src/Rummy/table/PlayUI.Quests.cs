@@ -11,7 +11,7 @@ public sealed partial class PlayUI
     {
         var gs = GS.Inst;
         // The stake report always names the two-player mode, whatever the table size.
-        QuestReports.UpdateQuest(QuestType.PlayGameChips, gs.boot_amount, GameMode.TwoPlayer);
-        QuestReports.UpdateQuest(QuestType.PlayGame, 1, (GameMode)TableSize);
+        AchievManager.Inst?.UpdateQuest(QuestType.PlayGameChips, gs.boot_amount, GameMode.TwoPlayer);
+        AchievManager.Inst?.UpdateQuest(QuestType.PlayGame, 1, (GameMode)TableSize);
     }
 }

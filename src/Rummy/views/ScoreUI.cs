@@ -1,6 +1,7 @@
 using Rummy.App;
 using Rummy.Platform;
 using Rummy.Table;
+using Rummy.GameServices;
 
 namespace Rummy.Views;
 
@@ -111,7 +112,7 @@ public sealed partial class ScoreUI
         if (isEnable)
         {
             GS.Inst.PlaySFX(0);
-            ShellSeams.BannerVisibility?.Invoke(false, true);
+            AdsManager.Inst?.ADMOB_BannerVisibility(false, true);
             scoreCanvas.Scale = System.Numerics.Vector2.One;
             OpenCount++;
             PopIn();
@@ -141,7 +142,7 @@ public sealed partial class ScoreUI
         }
         WinUI.Create(_layer);
         OpenScoreCard(false);
-        ShellSeams.BannerVisibility?.Invoke(false, true);
+        AdsManager.Inst?.ADMOB_BannerVisibility(false, true);
     }
 
     /// <summary>The next-round button: an advert, the board closes, and the next round starts.</summary>
@@ -153,7 +154,7 @@ public sealed partial class ScoreUI
         {
             return;
         }
-        ShellSeams.ShowInterstitialAd?.Invoke(true);
+        AdsManager.Inst?.showInterstitialAd(true);
         OpenScoreCard(false);
         table.GameStart();
     }

@@ -105,8 +105,8 @@ public sealed class WinPlayer : View
         userCoins.Color = WonText;
         if (_player.isLocalPlayer)
         {
-            QuestReports.UpdateQuest(QuestType.WonGame, 1, GameMode.TwoPlayer);
-            QuestReports.UpdateQuest(QuestType.WonGameChips, prize, GameMode.TwoPlayer);
+            AchievManager.Inst?.UpdateQuest(QuestType.WonGame, 1, GameMode.TwoPlayer);
+            AchievManager.Inst?.UpdateQuest(QuestType.WonGameChips, prize, GameMode.TwoPlayer);
             gs.ChangeChips(prize);
             return;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
 using Rummy.Table;
+using Rummy.GameServices;
 
 namespace Rummy.Views;
 
@@ -87,7 +88,7 @@ public sealed class WinUI : View
         {
             win._players[i].Active = i < size;
         }
-        ShellSeams.BannerVisibility?.Invoke(false, false);
+        AdsManager.Inst?.ADMOB_BannerVisibility(false, false);
         win.Run(win.Opening());
         return win;
     }
@@ -178,7 +179,7 @@ public sealed class WinUI : View
         var wait = Services.Random.Range(0.6f, 0.8f);
         if (str == "play" && gs.myProfile.userChip > gs.boot_amount)
         {
-            ShellSeams.ShowInterstitialAd?.Invoke(true);
+            AdsManager.Inst?.showInterstitialAd(true);
             Delay(wait, gs.LoadPlayAgainScene);
             return;
         }
@@ -188,7 +189,7 @@ public sealed class WinUI : View
         }
         else
         {
-            ShellSeams.ShowInterstitialAd?.Invoke(true);
+            AdsManager.Inst?.showInterstitialAd(true);
         }
         Delay(wait, () => gs.LoadScene(GameApp.DashboardScene));
     }

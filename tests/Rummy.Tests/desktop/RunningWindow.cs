@@ -8,25 +8,20 @@ namespace Rummy.Tests.Desktop;
 public sealed class RunningWindow : IDisposable
 {
     private readonly Process _process;
+    private readonly PrivateDisplay? _display;
     private readonly ConcurrentQueue<string> _output = new();
     private readonly ManualResetEventSlim _dashboard = new();
 
     public RunningWindow(params string[] gameArgs)
     {
-        var useXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
+        _display = PrivateDisplay.StartUnlessShown();
+        var start = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        if (useXvfb)
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
-        }
+        PrivateDisplay.Use(_display, start);
         start.ArgumentList.Add(DesktopProcess.GameDll());
         foreach (var a in gameArgs)
         {
@@ -74,6 +69,7 @@ public sealed class RunningWindow : IDisposable
     {
         Kill();
         _process.Dispose();
+        _display?.Dispose();
         _dashboard.Dispose();
     }
 

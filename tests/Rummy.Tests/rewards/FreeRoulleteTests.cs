@@ -111,8 +111,7 @@ public sealed class FreeRoulleteTests
         _ = name;
         var w = WorldWithLastCollection(Today.AddHours(-2));
         Services.Random = new ScriptedRandom(() => 0, (_, _) => position);
-        ShellSeams.IsRewardAdAvailable = () => true;
-        ShellSeams.ShowRewardAd = watched => Scheduler.Inst.Delay(0.5, watched);
+        _ = new ProbeAds { RewardAvailable = true, PlayVideo = watched => Scheduler.Inst.Delay(0.5, watched) };
         var popup = open ? FreeRoulleteUI.Open(w.Parent) : null;
         popup?.OnFreeBonusBtnClick("watchAds");
         var alert = popup != null ? RewardWorld.AlertUnder(popup)! : GameAlerts.OpenNotEnoughCoins(w.Parent);

@@ -11,7 +11,7 @@ namespace Rummy.Tests.Rewards;
 public sealed class RewardWorld
 {
     public readonly TestWorld World;
-    public readonly List<bool> Interstitials = new();
+    public List<bool> Interstitials { get; private set; } = new();
 
     private RewardWorld(TestWorld world)
     {
@@ -28,15 +28,10 @@ public sealed class RewardWorld
 
     public static RewardWorld Create(int seed = 1, Action<IKeyValueStore>? prepareStore = null, bool dashboard = false)
     {
-        FreeRoulleteUI.Inst = null;
-        ProfileUI.Inst = null;
-        SettingUI.Inst = null;
-        SpinWheel.Inst = null;
-        Toasts.Shown.Clear();
         var world = new RewardWorld(TestWorld.WithGs(seed, prepareStore));
-        RewardsStartup.Run();
+        GameApp.StartRewards();
         GameApp.InstallShell(world.Host);
-        ShellSeams.ShowInterstitialAd = world.Interstitials.Add;
+        world.Interstitials = new ProbeAds().Interstitials;
         if (dashboard)
         {
             world.Host.SceneManager.Load(GameApp.DashboardScene);

@@ -58,29 +58,16 @@ public sealed class AdsRig
         bool splashGoneAfterLeave = true)
     {
         var world = TestWorld.WithGs();
-        ServiceSeams.Reset();
         ((HeadlessFileStore)Services.Files).SetResource("ads-config.json", config ?? BaseConfig);
         var scenes = world.Host.SceneManager;
         scenes.Register(GameApp.SplashScene, () => new BlankScene());
         scenes.Register(GameApp.DashboardScene, () => new BlankScene());
         scenes.Load(GameApp.SplashScene);
         beforeStart?.Invoke(world);
-        AdsRig? rig = null;
-        ServiceSeams.LeaveSplash = () =>
-        {
-            rig!.SplashLeaves++;
-            if (splashGoneAfterLeave)
-            {
-                GS.Inst.LoadScene(GameApp.DashboardScene);
-            }
-        };
-        if (!splashGoneAfterLeave)
-        {
-            // The worst case for "only once": the splash never goes away, so only the exit's own memory stops a second leave.
-            ServiceSeams.IsSplashShowing = static () => true;
-        }
-        var run = ServicesBoot.Start(world.Host, settings ?? new ServiceSettings());
-        rig = new AdsRig(world, run);
+        var splash = new WatchedSplashExit(splashGoneAfterLeave);
+        var run = ServicesBoot.Start(world.Host, settings ?? new ServiceSettings(), splash);
+        var rig = new AdsRig(world, run);
+        splash.Left = () => rig.SplashLeaves++;
         return rig;
     }
 
@@ -127,6 +114,23 @@ public sealed class AdsRig
     {
         public override void Build(View root)
         {
+        }
+    }
+
+    // Counts the leaves. When the splash never goes away (the worst case for "only once"), only the exit's own memory stops a second leave.
+    private sealed class WatchedSplashExit(bool splashGoneAfterLeave) : SplashExit
+    {
+        public Action? Left { get; set; }
+
+        protected override bool IsSplashShowing() => !splashGoneAfterLeave || base.IsSplashShowing();
+
+        protected override void LeaveSplash()
+        {
+            Left?.Invoke();
+            if (splashGoneAfterLeave)
+            {
+                GS.Inst.LoadScene(GameApp.DashboardScene);
+            }
         }
     }
 }

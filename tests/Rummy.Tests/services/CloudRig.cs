@@ -1,4 +1,5 @@
 using Rummy.App;
+using Rummy.App.Dashboard;
 using Rummy.GameServices;
 using Rummy.GameServices.Sdk;
 using Rummy.Platform;
@@ -20,9 +21,7 @@ public sealed class CloudRig : IDisposable
         World = world;
         CloudFolder = cloud;
         _ownsFolder = ownsFolder;
-        ServiceSeams.Reset();
-        Toasts.Shown.Clear();
-        ServiceSeams.RefreshDashboard = () => DashboardRefreshes++;
+        Dashboard = world.Host.Scenes.Add(new DashboardUI());
         Games = new LocalGameServices(cloud, "Tester");
         Service = new GoogleLeaderboard(Games, "board");
         Service.SyncFinished += () => Syncs++;
@@ -33,7 +32,8 @@ public sealed class CloudRig : IDisposable
     public LocalGameServices Games { get; }
     public GoogleLeaderboard Service { get; }
     public PlayerDetail Local => GS.Inst.myProfile;
-    public int DashboardRefreshes { get; private set; }
+    /// <summary>A dashboard on screen, to see what a restored record shows.</summary>
+    public DashboardUI Dashboard { get; }
     public int Syncs { get; private set; }
 
     public string SaveFile => Path.Combine(CloudFolder, GoogleLeaderboard.SavedGameName + ".game");

@@ -27,7 +27,7 @@ public sealed class CloudSyncTests
         var expected = restored ? ("Cloudy", 987654.0, "7", cloudPlayed, 17) : ("Local", 1234.0, rig.Local.profileUrl, 3, 1);
         Assert.Equal(expected, (rig.Local.userName, rig.Local.userChip, rig.Local.profileUrl, rig.Local.totalPlay, rig.Local.totalWin));
         Assert.Equal(restored, Toasts.Shown.Contains(GoogleLeaderboard.RestoredToast));
-        Assert.Equal(restored ? 1 : 0, rig.DashboardRefreshes);
+        Assert.Equal(restored ? "Cloudy" : "", rig.Dashboard.userName.Text);
         var written = SaveDataCodec.Decode(rig.InCloud().Data).myInfo;
         Assert.Equal((rig.Local.userName, rig.Local.totalPlay), (written.userName, written.totalPlay));
     }

@@ -23,10 +23,9 @@ public sealed class RewardedVideoTests
         _ = name;
         var rig = AdsRig.Start(config);
         var videos = 0;
-        ServiceSeams.UpdateQuest = (type, value, _) => videos += type == QuestType.WatchVideo ? (int)value : 0;
         rig.Advance(2);
         Assert.True(rig.Ads.isRewardAdAvailable);
-        rig.Ads.onRewardCompletCallback = () => ServiceSeams.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
+        rig.Ads.onRewardCompletCallback = () => videos++;
 
         rig.Ads.showRewardAd();
         var video = Playing(rig);

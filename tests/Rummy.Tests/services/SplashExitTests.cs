@@ -95,7 +95,6 @@ public sealed class SplashExitTests
     {
         var world = TestWorld.Bare();
         ((HeadlessDevice)Services.Device).IsNetworkReachable = false;
-        ServiceSeams.Reset();
 
         GameApp.Boot(world.Host);
         world.Host.Advance(0.2);

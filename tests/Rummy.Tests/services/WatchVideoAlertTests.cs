@@ -18,7 +18,7 @@ public sealed class WatchVideoAlertTests
         ((HeadlessFileStore)Services.Files).SetResource("ads-config.json", AdsRig.Config(("isFBAdsFirst", fbFirst)));
         var run = ServicesBoot.Start(shell.Host, new ServiceSettings { AppOpenAds = false });
         var videos = 0;
-        QuestReports.Handler = (type, value, _) => videos += type == QuestType.WatchVideo ? (int)value : 0;
+        new AchievManager().QuestReported += (type, value, _) => videos += type == QuestType.WatchVideo ? (int)value : 0;
         shell.Host.Advance(2);
         var chips = shell.Gs.myProfile.userChip;
         var alert = GameAlerts.OpenNotEnoughCoins(shell.Dashboard);
@@ -44,7 +44,7 @@ public sealed class WatchVideoAlertTests
         var shell = ShellWorld.Open();
         var run = ServicesBoot.Start(shell.Host, new ServiceSettings { AppOpenAds = false });
         var videos = 0;
-        QuestReports.Handler = (_, _, _) => videos++;
+        new AchievManager().QuestReported += (_, _, _) => videos++;
         shell.Host.Advance(2);
         var alert = GameAlerts.OpenNotEnoughCoins(shell.Dashboard);
         shell.Host.Advance(1);

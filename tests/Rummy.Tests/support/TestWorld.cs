@@ -1,16 +1,25 @@
 using Rummy.App;
+using Rummy.App.Dashboard;
+using Rummy.GameServices;
 using Rummy.Platform;
 using Rummy.Platform.Headless;
+using Rummy.Rewards;
 
 namespace Rummy.Tests.Support;
 
-/// <summary>A fresh headless world: platform services, a host on a virtual clock and, when asked, the global state.</summary>
-public sealed class TestWorld
+/// <summary>
+/// A fresh headless world: platform services, a host on a virtual clock and, when asked, the global state.
+/// Making one forgets every feature of an earlier world; disposing it forgets this one's and removes its folder.
+/// </summary>
+public sealed class TestWorld : IDisposable
 {
+    private readonly IFileStore _files;
+
     private TestWorld(HeadlessHost host, GS? gs)
     {
         Host = host;
         Gs = gs;
+        _files = Services.Files;
     }
 
     public HeadlessHost Host { get; }
@@ -23,10 +32,7 @@ public sealed class TestWorld
     /// <summary>Services and a host only.</summary>
     public static TestWorld Bare(int seed = 1)
     {
-        Log.ClearSinks();
-        ShellSeams.Reset();
-        Rummy.GameServices.ServiceSeams.Reset();
-        Rummy.GameServices.ServicesBoot.ResetInstances();
+        ForgetFeatures();
         HeadlessServices.Install(seed);
         return new TestWorld(new HeadlessHost(), null);
     }
@@ -34,10 +40,7 @@ public sealed class TestWorld
     /// <summary>Services, a host and a started <see cref="GS"/>; the store may be prepared first.</summary>
     public static TestWorld WithGs(int seed = 1, Action<IKeyValueStore>? prepareStore = null, bool start = true)
     {
-        Log.ClearSinks();
-        ShellSeams.Reset();
-        Rummy.GameServices.ServiceSeams.Reset();
-        Rummy.GameServices.ServicesBoot.ResetInstances();
+        ForgetFeatures();
         HeadlessServices.Install(seed);
         prepareStore?.Invoke(Services.Store);
         var host = new HeadlessHost();
@@ -47,5 +50,26 @@ public sealed class TestWorld
             gs.Start();
         }
         return new TestWorld(host, gs);
+    }
+
+    public void Dispose()
+    {
+        ForgetFeatures();
+        (_files as IDisposable)?.Dispose();
+    }
+
+    // The features reach each other through their single instances, so a world without them starts with none.
+    private static void ForgetFeatures()
+    {
+        Log.ClearSinks();
+        Toasts.Shown.Clear();
+        ServicesBoot.ResetInstances();
+        AchievManager.Inst = null;
+        TimerController.Inst = null;
+        FreeRoulleteUI.Inst = null;
+        ProfileUI.Inst = null;
+        SettingUI.Inst = null;
+        SpinWheel.Inst = null;
+        DashboardUI.Inst = null;
     }
 }

@@ -9,14 +9,14 @@ namespace Rummy.Tests.Support;
 /// </summary>
 public sealed class XvfbSession : IDisposable
 {
-    private readonly Process _server;
+    private readonly PrivateDisplay _server;
     private readonly Process _game;
     private readonly StringBuilder _output = new();
 
-    private XvfbSession(Process server, string display, Process game)
+    private XvfbSession(PrivateDisplay server, Process game)
     {
         _server = server;
-        Display = display;
+        Display = server.Name;
         _game = game;
         game.OutputDataReceived += (_, e) => Keep(e.Data);
         game.ErrorDataReceived += (_, e) => Keep(e.Data);
@@ -42,32 +42,20 @@ public sealed class XvfbSession : IDisposable
     /// <summary>Starts a display of its own (Xvfb picks a free number) and the game on it.</summary>
     public static XvfbSession Start(params string[] gameArgs)
     {
-        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x720x24 -nolisten tcp")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
-        var number = server.StandardOutput.ReadLine();
-        if (string.IsNullOrWhiteSpace(number))
-        {
-            server.Kill();
-            throw new InvalidOperationException("Xvfb did not report its display");
-        }
-        var display = ":" + number.Trim();
+        var server = PrivateDisplay.Start();
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        psi.Environment["DISPLAY"] = display;
+        PrivateDisplay.Use(server, psi);
         psi.ArgumentList.Add(DesktopProcess.GameDll());
         foreach (var a in gameArgs)
         {
             psi.ArgumentList.Add(a);
         }
-        return new XvfbSession(server, display, Process.Start(psi)!);
+        return new XvfbSession(server, Process.Start(psi)!);
     }
 
     public string Output
@@ -123,21 +111,20 @@ public sealed class XvfbSession : IDisposable
 
     public void Dispose()
     {
-        foreach (var process in new[] { _game, _server })
+        try
         {
-            try
+            if (!_game.HasExited)
             {
-                if (!process.HasExited)
-                {
-                    process.Kill(entireProcessTree: true);
-                    process.WaitForExit(5000);
-                }
+                _game.Kill(entireProcessTree: true);
+                _game.WaitForExit(5000);
             }
-            catch (InvalidOperationException)
-            {
-            }
-            process.Dispose();
         }
+        catch (InvalidOperationException)
+        {
+            // Gone already.
+        }
+        _game.Dispose();
+        _server.Dispose();
     }
 
     private void Keep(string? line)

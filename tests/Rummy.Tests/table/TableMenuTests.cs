@@ -4,6 +4,7 @@ using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
 using Rummy.Views;
+using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Table;
 
@@ -80,8 +81,7 @@ public class TableMenuTests
         var run = TableRun.Open(4);
         var table = run.Table;
         _ = new Preloader(run.Host.Overlay);
-        var adverts = new List<bool>();
-        ShellSeams.ShowInterstitialAd = adverts.Add;
+        var adverts = new ProbeAds().Interstitials;
         run.EndRoundByEmptyDeck();
         Assert.Equal(TableState.DeckExhausted, table.State);
         var round = table.currentRound;

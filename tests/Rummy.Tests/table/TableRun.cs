@@ -26,7 +26,7 @@ public sealed class TableRun
     {
         var world = TestWorld.WithGs(seed);
         var run = new TableRun(world);
-        QuestReports.Handler = (type, value, mode) => run.QuestCalls.Add((type, value, mode));
+        new AchievManager().QuestReported += (type, value, mode) => run.QuestCalls.Add((type, value, mode));
         SceneManager.Inst.Register(GameApp.PlayingScene, () => new PlayScene());
         SceneManager.Inst.Register(GameApp.DashboardScene, () => new EmptyScene());
         var gs = world.Gs!;

@@ -3,6 +3,7 @@ using Rummy.Platform;
 using Rummy.Table;
 using Rummy.Tests.Table;
 using Rummy.Views;
+using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Views;
 
@@ -57,8 +58,7 @@ public class ScoreBoardTests
     {
         var run = GameEnd.EndFirstRound(3, new[] { 249, 10, 20, 0 });
         var board = ScoreUI.Inst!;
-        var interstitials = new List<bool>();
-        ShellSeams.ShowInterstitialAd = interstitials.Add;
+        var interstitials = new ProbeAds().Interstitials;
 
         Assert.False(board.isResult);
         Assert.True(board.btnNextRound.Active);

@@ -4,6 +4,7 @@ using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
 using Rummy.Views;
+using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Views;
 
@@ -112,8 +113,7 @@ public class WinScreenTests
     {
         _ = name;
         var run = GameEnd.ToWinScreen(2, new[] { 0, 0, 300, 0 }, stake: 1000);
-        var interstitials = new List<bool>();
-        ShellSeams.ShowInterstitialAd = interstitials.Add;
+        var interstitials = new ProbeAds().Interstitials;
         run.Gs.myProfile.userChip = 1000 + chipsOverStake;
         var table = run.Table;
         var played = run.Gs.myProfile.totalPlay;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
 using Rummy.Rewards;
+using Rummy.GameServices;
 
 namespace Rummy.App.Alerts;
 
@@ -149,7 +150,7 @@ public sealed class AlertUI : Popup
                 onCloseScreen();
                 if (parent != null)
                 {
-                    ShellSeams.Open(ShellSeams.OpenFreeCoins, parent, "freeCoins");
+                    FreeRoulleteUI.OpenOnce(parent);
                 }
                 break;
         }
@@ -157,12 +158,14 @@ public sealed class AlertUI : Popup
 
     private void WatchVideo()
     {
-        if (ShellSeams.IsRewardAdAvailable?.Invoke() != true || ShellSeams.ShowRewardAd == null)
+        var ads = AdsManager.Inst;
+        if (ads == null || !ads.isRewardAdAvailable)
         {
             ToastHelper.ShowToast(NoVideoToast, ToastHelper.Long);
             return;
         }
-        ShellSeams.ShowRewardAd(onRewardVideoComple);
+        ads.onRewardCompletCallback = onRewardVideoComple;
+        ads.showRewardAd();
     }
 
     private void Exit()
@@ -172,7 +175,7 @@ public sealed class AlertUI : Popup
             return;
         }
         _leaving = true;
-        ShellSeams.ShowInterstitialAd?.Invoke(true);
+        AdsManager.Inst?.showInterstitialAd(true);
         Preloader.Show();
         Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);
     }
@@ -193,12 +196,7 @@ public sealed class AlertUI : Popup
             ToastHelper.ShowToast(NoNetworkToast, ToastHelper.Short);
             return;
         }
-        if (ShellSeams.AuthenticateGPG == null)
-        {
-            Log.Line("Sign-in: no game services yet");
-            return;
-        }
-        ShellSeams.AuthenticateGPG();
+        GS.Inst.AuthenticateGPG();
     }
 
     /// <summary>The rewarded video was watched to the end: count it, then a spin for the open roulette or a coin bonus.</summary>
@@ -209,8 +207,13 @@ public sealed class AlertUI : Popup
             return;
         }
         _videoDone = true;
-        QuestReports.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
-        if (ShellSeams.RouletteVideoComplete?.Invoke() != true)
+        AchievManager.Inst?.UpdateQuest(QuestType.WatchVideo, 1, GameMode.TwoPlayer);
+        // An open roulette takes the video as an extra spin; otherwise it pays a coin bonus.
+        if (FreeRoulleteUI.Inst is { } roulette)
+        {
+            roulette.onVideoComplete();
+        }
+        else
         {
             var amount = VideoBonus.Pay();
             ToastHelper.ShowToast(GS.FormatNumber(amount) + VideoBonus.RewardedSuffix, ToastHelper.Short);

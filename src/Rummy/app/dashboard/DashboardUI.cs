@@ -1,5 +1,7 @@
 using Rummy.App.Alerts;
 using Rummy.Platform;
+using Rummy.GameServices;
+using Rummy.Rewards;
 
 namespace Rummy.App.Dashboard;
 
@@ -38,10 +40,10 @@ public sealed partial class DashboardUI : View
     /// <summary>The opening steps: a due daily spin first, then the indicator off, the details and the banner guard.</summary>
     public void Opened()
     {
-        if (ShellSeams.IsAbleToCollect?.Invoke() == true)
+        if (TimerController.Inst?.isAbleToCollect() == true)
         {
-            ShellSeams.ResetDailyQuest?.Invoke();
-            ShellSeams.Open(ShellSeams.OpenFreeCoins, this, "freeCoins");
+            AchievManager.Inst?.ResetDailyQuest();
+            FreeRoulleteUI.OpenOnce(this);
         }
         Preloader.Inst?.PreloaderOnOff(false, Preloader.MaxSeconds);
         SetDashboardDetails();
@@ -62,7 +64,7 @@ public sealed partial class DashboardUI : View
     public void UpdateQuest()
     {
         var badge = achievemnentCount.Parent!;
-        var count = ShellSeams.GetQuestCount?.Invoke() ?? 0;
+        var count = AchievManager.Inst?.GetQuestCount() ?? 0;
         badge.Active = count > 0;
         if (count > 0)
         {
@@ -91,13 +93,13 @@ public sealed partial class DashboardUI : View
         switch (str)
         {
             case "profile":
-                ShellSeams.Open(ShellSeams.OpenProfile, this, str);
+                ProfileUI.Open(this);
                 break;
             case "playNow":
                 PlayNow();
                 break;
             case "setting":
-                ShellSeams.Open(ShellSeams.OpenSettings, this, str);
+                SettingUI.Open(this);
                 break;
             case "leaderboard":
                 GameAlerts.OpenLeaderboard(this);
@@ -106,10 +108,10 @@ public sealed partial class DashboardUI : View
                 Services.Device.Share(gs.GameIconPath, AppName + Services.Device.AppVersion, gs._shareTxt + gs.androidAppLink);
                 break;
             case "freeCoins":
-                ShellSeams.Open(ShellSeams.OpenFreeCoins, this, str);
+                FreeRoulleteUI.OpenOnce(this);
                 break;
             case "achievement":
-                ShellSeams.Open(ShellSeams.OpenQuests, this, str);
+                QuestPopupUI.Open(this);
                 break;
             case "rateus":
                 Services.Device.OpenLink(gs.androidAppLink);
@@ -140,7 +142,7 @@ public sealed partial class DashboardUI : View
     {
         while (true)
         {
-            ShellSeams.BannerVisibility?.Invoke(false, true);
+            AdsManager.Inst?.ADMOB_BannerVisibility(false, true);
             yield return Wait.Seconds(BannerGuardSeconds);
         }
     }

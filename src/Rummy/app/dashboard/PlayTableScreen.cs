@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rummy.Platform;
+using Rummy.GameServices;
 
 namespace Rummy.App.Dashboard;
 
@@ -102,7 +103,7 @@ public sealed class PlayTableScreen : Popup
         gs.PlaySFX(0);
         UI.FadeTo(0f, 0.4f, Ease.OutExpo).OnComplete(() =>
         {
-            ShellSeams.ShowInterstitialAd?.Invoke(false);
+            AdsManager.Inst?.showInterstitialAd(false);
             Destroy();
         });
     }

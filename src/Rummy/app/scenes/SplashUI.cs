@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rummy.Platform;
+using Rummy.GameServices;
 
 namespace Rummy.App.Scenes;
 
@@ -65,7 +66,8 @@ public sealed class SplashUI : Scene
             Align = TextAlign.Left,
             Color = Ui.Cream.WithAlpha(0.8f),
         });
-        if (!ShellSeams.AdvertStartUpEndsSplash)
+        // With the ad services running, their start-up ends the splash; without them it ends after its own wait.
+        if (AdsManager.Inst == null)
         {
             Scheduler.Inst.Delay(Seconds, loadScene);
         }

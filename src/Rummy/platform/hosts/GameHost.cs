@@ -26,7 +26,6 @@ public abstract class GameHost
         Input = new InputRouter(Root);
         SceneManager = new SceneManager(Scenes);
         ToastLayer = new ToastLayer(Overlay);
-        Toasts.Presenter = ToastLayer.Show;
     }
 
     /// <summary>The whole table, 1280 × 720 design units, origin top-left.</summary>

@@ -8,8 +8,12 @@ public sealed class ToastLayer
     private readonly View _overlay;
     private View? _current;
 
+    /// <summary>The newest host's layer; the toasts of an earlier host go nowhere.</summary>
+    public static ToastLayer? Inst;
+
     public ToastLayer(View overlay)
     {
+        Inst = this;
         _overlay = overlay;
     }
 

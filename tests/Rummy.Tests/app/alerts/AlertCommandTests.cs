@@ -1,6 +1,9 @@
 using Rummy.App;
 using Rummy.App.Alerts;
+using Rummy.GameServices;
+using Rummy.GameServices.Sdk;
 using Rummy.Platform;
+using Rummy.Platform.Headless;
 using Rummy.Rewards;
 using Rummy.Tests.Support;
 
@@ -73,19 +76,9 @@ public sealed class AlertCommandTests
     {
         var shell = ShellWorld.Open();
         var reports = new List<(QuestType, int, GameMode)>();
-        Action? pending = null;
-        QuestReports.Handler = (q, n, m) => reports.Add((q, (int)n, m));
-        ShellSeams.IsRewardAdAvailable = () => true;
-        ShellSeams.ShowRewardAd = done => pending = done;
-        var spins = 0;
-        ShellSeams.RouletteVideoComplete = () =>
-        {
-            if (rouletteOpen)
-            {
-                spins++;
-            }
-            return rouletteOpen;
-        };
+        new AchievManager().QuestReported += (q, n, m) => reports.Add((q, (int)n, m));
+        var ads = new ProbeAds { RewardAvailable = true };
+        var roulette = rouletteOpen ? FreeRoulleteUI.Open(shell.Dashboard) : null;
         var chips = shell.Gs.myProfile.userChip;
         var alert = GameAlerts.OpenNotEnoughCoins(shell.Dashboard);
         shell.Host.Advance(1.0);
@@ -93,7 +86,7 @@ public sealed class AlertCommandTests
         shell.Host.Tap(alert.ButtonObjs[5]);
         shell.Host.Advance(1.0);
         Assert.False(alert.IsClosing); // open until the video ends
-        pending!();
+        ads.Pending!();
         shell.Host.Advance(0.3);
 
         Assert.Equal(new[] { (QuestType.WatchVideo, 1, GameMode.TwoPlayer) }, reports);
@@ -101,7 +94,7 @@ public sealed class AlertCommandTests
         var paid = shell.Gs.myProfile.userChip - chips;
         if (rouletteOpen)
         {
-            Assert.Equal(1, spins);
+            Assert.True(roulette!.spinButton.Enabled); // the extra spin
             Assert.Equal(0, paid);
         }
         else
@@ -120,8 +113,7 @@ public sealed class AlertCommandTests
     public void Exit_leaves_for_the_dashboard_after_0_3_to_0_6_seconds_and_keeps_the_stake(int seed)
     {
         var shell = ShellWorld.Open(seed);
-        var adverts = new List<bool>();
-        ShellSeams.ShowInterstitialAd = adverts.Add;
+        var adverts = new ProbeAds().Interstitials;
         shell.GoTo(GameApp.PlayingScene);
         shell.Gs.ChangeChips(-2000); // the stake the table collected
         var alert = GameAlerts.OpenExitTable(shell.Host.SceneManager.Root);
@@ -165,33 +157,39 @@ public sealed class AlertCommandTests
     public void Gsign_signs_in_only_with_a_network_and_closes_either_way(bool online)
     {
         var shell = ShellWorld.Open();
-        var signIns = 0;
-        ShellSeams.AuthenticateGPG = () => signIns++;
-        shell.World.Device.IsNetworkReachable = online;
-        var alert = GameAlerts.OpenSignIn(shell.Dashboard);
-        shell.Host.Advance(1.0);
+        var cloud = ScratchFolder.Create("vastoria-signin-");
+        try
+        {
+            var games = new LocalGameServices(cloud, "Tester");
+            _ = new GoogleLeaderboard(games, "board");
+            shell.World.Device.IsNetworkReachable = online;
+            var alert = GameAlerts.OpenSignIn(shell.Dashboard);
+            shell.Host.Advance(1.0);
 
-        shell.Host.Tap(alert.ButtonObjs[3]);
-        shell.Host.Advance(0.3);
+            shell.Host.Tap(alert.ButtonObjs[3]);
+            shell.Host.Advance(0.3);
 
-        Assert.Equal(online ? 1 : 0, signIns);
-        Assert.Equal(online ? null : AlertUI.NoNetworkToast, shell.Host.ToastLayer.CurrentText);
-        Assert.True(alert.IsDestroyed);
+            Assert.Equal(online, games.IsAuthenticated);
+            Assert.Equal(online ? null : AlertUI.NoNetworkToast, shell.Host.ToastLayer.CurrentText);
+            Assert.True(alert.IsDestroyed);
+        }
+        finally
+        {
+            ScratchFolder.Delete(cloud);
+        }
     }
 
     [Fact]
     public void Free_coins_closes_the_alert_and_opens_the_wheel_where_the_alert_was()
     {
         var shell = ShellWorld.Open();
-        View? openedOn = null;
-        ShellSeams.OpenFreeCoins = parent => openedOn = parent;
         var alert = GameAlerts.OpenNotEnoughCoins(shell.Dashboard);
         shell.Host.Advance(1.0);
 
         shell.Host.Tap(alert.ButtonObjs[6]);
         shell.Host.Advance(0.3);
 
-        Assert.Same(shell.Dashboard, openedOn);
+        Assert.Same(shell.Dashboard, FreeRoulleteUI.Inst!.Parent);
         Assert.True(alert.IsDestroyed);
     }
 

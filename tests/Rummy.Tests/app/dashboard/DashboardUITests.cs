@@ -1,6 +1,8 @@
 using Rummy.App;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
+using Rummy.Rewards;
+using Rummy.Tests.Support;
 
 namespace Rummy.Tests.App.Dashboard;
 
@@ -27,12 +29,13 @@ public sealed class DashboardUITests
         var shell = ShellWorld.Open(beforeDashboard: gs =>
         {
             gs.myProfile.userName = "Mira";
-            ShellSeams.IsAbleToCollect = () => true;
-            ShellSeams.ResetDailyQuest = () => steps.Add("reset");
-            ShellSeams.OpenFreeCoins = parent => steps.Add("roulette on " + parent.Name + ", name '" + DashboardUI.Inst!.userName.Text + "'");
+            new ProbeTimer(due: true, onAsked: () => steps.Add("due check, name '" + DashboardUI.Inst!.userName.Text + "'"));
+            new ProbeQuests(onReset: () => steps.Add("reset"));
         });
 
-        Assert.Equal(new[] { "reset", "roulette on Dashboard, name ''" }, steps);
+        // The dashboard's own check, the wipe, then the roulette's check as it opens.
+        Assert.Equal(new[] { "due check, name ''", "reset", "due check, name ''" }, steps);
+        Assert.Same(shell.Dashboard, FreeRoulleteUI.Inst!.Parent);
         Assert.Equal("Mira", shell.Dashboard.userName.Text);
     }
 
@@ -42,12 +45,12 @@ public sealed class DashboardUITests
         var steps = new List<string>();
         ShellWorld.Open(beforeDashboard: _ =>
         {
-            ShellSeams.IsAbleToCollect = () => false;
-            ShellSeams.ResetDailyQuest = () => steps.Add("reset");
-            ShellSeams.OpenFreeCoins = _ => steps.Add("roulette");
+            new ProbeTimer(due: false);
+            new ProbeQuests(onReset: () => steps.Add("reset"));
         });
 
         Assert.Empty(steps);
+        Assert.Null(FreeRoulleteUI.Inst);
     }
 
     [Theory]
@@ -60,7 +63,7 @@ public sealed class DashboardUITests
         {
             if (ready is { } n)
             {
-                ShellSeams.GetQuestCount = () => n;
+                new ProbeQuests(ready: n);
             }
         });
 
@@ -88,7 +91,7 @@ public sealed class DashboardUITests
     public void The_banner_guard_hides_the_banner_every_half_second_while_the_dashboard_exists()
     {
         var calls = new List<(bool Visible, bool Destroy)>();
-        var shell = ShellWorld.Open(beforeDashboard: _ => ShellSeams.BannerVisibility = (v, d) => calls.Add((v, d)));
+        var shell = ShellWorld.Open(beforeDashboard: _ => calls = new ProbeAds().Banners);
 
         shell.Host.Advance(1.01);
         Assert.Equal(3, calls.Count);
@@ -121,11 +124,17 @@ public sealed class DashboardUITests
         Assert.Equal(new[] { shell.Gs.androidAppLink }, shell.World.Device.OpenedLinks);
     }
 
-    public static TheoryData<string> PopupCommands => new() { "profile", "setting", "achievement", "freeCoins" };
+    public static TheoryData<string, Type> PopupCommands => new()
+    {
+        { "profile", typeof(ProfileUI) },
+        { "setting", typeof(SettingUI) },
+        { "achievement", typeof(QuestPopupUI) },
+        { "freeCoins", typeof(FreeRoulleteUI) },
+    };
 
     [Theory]
     [MemberData(nameof(PopupCommands))]
-    public void Popup_buttons_open_their_feature_on_the_dashboard_or_log_that_it_is_not_there_yet(string command)
+    public void Popup_buttons_open_their_popup_on_the_dashboard(string command, Type popup)
     {
         var shell = ShellWorld.Open();
         var sounds = shell.CountButtonSounds();
@@ -133,21 +142,8 @@ public sealed class DashboardUITests
         shell.Tap("Feature_" + command);
 
         Assert.Equal(sounds + 1, shell.CountButtonSounds());
-        Assert.True(Log.Contains("\"" + command + "\" has no screen yet"));
+        Assert.IsType(popup, shell.Dashboard.Children[^1]);
         Assert.Null(shell.TopAlert());
-
-        View? openedOn = null;
-        Action<View> open = parent => openedOn = parent;
-        switch (command)
-        {
-            case "profile": ShellSeams.OpenProfile = open; break;
-            case "setting": ShellSeams.OpenSettings = open; break;
-            case "achievement": ShellSeams.OpenQuests = open; break;
-            default: ShellSeams.OpenFreeCoins = open; break;
-        }
-        shell.Tap("Feature_" + command);
-
-        Assert.Same(shell.Dashboard, openedOn);
     }
 
     [Fact]

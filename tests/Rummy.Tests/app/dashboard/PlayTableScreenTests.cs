@@ -2,6 +2,7 @@ using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
+using Rummy.Tests.Support;
 
 namespace Rummy.Tests.App.Dashboard;
 
@@ -128,8 +129,7 @@ public sealed class PlayTableScreenTests
     public void Close_fades_out_over_0_4_seconds_then_asks_for_an_optional_advert_and_removes_the_screen(string how)
     {
         var shell = ShellWorld.Open();
-        var adverts = new List<bool>();
-        ShellSeams.ShowInterstitialAd = adverts.Add;
+        var adverts = new ProbeAds().Interstitials;
         shell.Dashboard.OnModeClick(3);
         shell.Host.Advance(0.3);
         var screen = PlayTableScreen.Inst!;

@@ -32,7 +32,7 @@ public sealed class SplashUITests
     public void With_an_advert_start_up_the_splash_waits_for_loadScene_and_only_the_first_call_counts()
     {
         var world = Boot();
-        ShellSeams.AdvertStartUpEndsSplash = true;
+        _ = new ProbeAds(); // an advert start-up is running
         world.Host.SceneManager.Load(GameApp.SplashScene);
         world.Host.Advance(5.0);
         Assert.Equal(GameApp.SplashScene, world.Host.SceneManager.CurrentName);
