@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Rummy.App.Simulation;
+using Rummy.Simulation;
 
 namespace Rummy.Bench;
 

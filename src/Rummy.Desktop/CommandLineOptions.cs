@@ -31,12 +31,12 @@ public static class CommandLineOptions
             (cl, v) => cl.ScreenshotFile = v),
         new("--after", "SECONDS", "game seconds to run before the screenshot (default 3)", (cl, v) =>
             cl.ScreenshotAfterSeconds = Number(cl, v, a => a >= 0 && a < 3600, "--after needs a number of seconds between 0 and 3600", cl.ScreenshotAfterSeconds)),
-        new("--popup", "NAME", "open a popup over the first screen: " + string.Join(", ", Rummy.Rewards.PopupPreview.Names), (cl, v) =>
+        new("--popup", "NAME", "open a popup over the first screen: " + string.Join(", ", Rummy.Previews.PopupPreview.Names), (cl, v) =>
         {
             cl.Popup = v;
-            if (!Rummy.Rewards.PopupPreview.IsKnown(v!))
+            if (!Rummy.Previews.PopupPreview.IsKnown(v!))
             {
-                cl.Error = "--popup needs one of " + string.Join(", ", Rummy.Rewards.PopupPreview.Names) + ", not '" + v + "'";
+                cl.Error = "--popup needs one of " + string.Join(", ", Rummy.Previews.PopupPreview.Names) + ", not '" + v + "'";
             }
         }),
         new("--open", "WHAT", "once the dashboard shows, open WHAT on it: tables:2, tables:3 or tables:4 (the table "
@@ -44,7 +44,7 @@ public static class CommandLineOptions
             + "(a dashboard button, e.g. command:playNow)", (cl, v) =>
         {
             cl.Open = v;
-            if (!Rummy.App.Dashboard.DashboardOpen.IsKnown(v!))
+            if (!Rummy.Previews.DashboardOpen.IsKnown(v!))
             {
                 cl.Error = "--open does not know '" + v + "' (try --help)";
             }
@@ -73,9 +73,9 @@ public static class CommandLineOptions
             + "the countdown); or melds: every seat lays several melds at the first turn", (cl, v) =>
         {
             cl.Show = v;
-            if (!Rummy.Views.ScorePreview.IsKnown(v!))
+            if (!Rummy.Previews.ScorePreview.IsKnown(v!))
             {
-                cl.Error = "--show needs one of " + string.Join(", ", Rummy.Views.ScorePreview.Names) + ", not '" + v + "'";
+                cl.Error = "--show needs one of " + string.Join(", ", Rummy.Previews.ScorePreview.Names) + ", not '" + v + "'";
             }
             cl.Scene = GameApp.PlayingScene;
         }),

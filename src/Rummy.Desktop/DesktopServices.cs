@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rummy.Desktop.Art;
 using Rummy.Desktop.Audio;
 using Rummy.Desktop.Platform;
+using Rummy.Desktop.Render;
 using Rummy.Platform;
 
 namespace Rummy.Desktop;

@@ -1,4 +1,5 @@
 using Rummy.Desktop.Platform;
+using Rummy.Desktop.Tools;
 
 namespace Rummy.Desktop;
 

@@ -1,12 +1,12 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rummy.App;
-using Rummy.App.Dashboard;
 using Rummy.Desktop.Input;
 using Rummy.Desktop.Platform;
+using Rummy.Desktop.Render;
+using Rummy.Desktop.Tools;
 using Rummy.Platform;
+using Rummy.Previews;
 
 namespace Rummy.Desktop;
 
@@ -75,76 +75,46 @@ public sealed class WindowHost : GameHost
             _script = InputScript.Load(cl.InputScript, () => _box);
         }
         var speed = bench != null ? 1f : (float)cl.Speed;
-        Rummy.Rewards.PopupPreview.Schedule(cl.Popup);
+        PopupPreview.Schedule(cl.Popup);
         Rummy.App.Alerts.StoreResetNotice.Schedule(DesktopServices.StoreMovedAsideTo);
         AdDemo.Start(cl);
-        Rummy.Views.ScorePreview.Schedule(cl.Show);
-        var autoplayer = cl.Autoplay ? new Rummy.App.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true } : null;
+        ScorePreview.Schedule(cl.Show);
+        var hooks = FrameHooks(cl, bench);
         var exitCode = 0;
-        var opened = cl.Open == null;
-        var firstDrawn = false;
-        var dashboardDrawn = false;
         while (!Raylib.WindowShouldClose() && Services.Device is not DesktopDevice { QuitRequested: true })
         {
-            var dt = bench != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f) * speed;
-            bench?.BeginFrame();
+            var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f) * speed;
             _box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (_script != null)
+            for (var i = 0; i < hooks.Length; i++)
             {
-                dt = _script.Step(dt);
+                dt = hooks[i].BeforeInput(dt);
             }
             ReadInput();
             Frame(dt);
-            autoplayer?.Step(this);
-            (_art as ShippedArt)?.WarmUp(2);
-            if (!opened && DashboardUI.Inst != null)
+            for (var i = 0; i < hooks.Length; i++)
             {
-                opened = DashboardOpen.Send(cl.Open!);
+                hooks[i].AfterFrame();
             }
             Raylib.BeginDrawing();
             DrawTable();
-            bench?.EndFrame();
-            if (bench is { Done: true })
+            IFrameHook? stopper = null;
+            for (var i = 0; i < hooks.Length && stopper == null; i++)
             {
-                Raylib.EndDrawing();
-                bench.Report(Root, _art);
-                break;
-            }
-            if (_script?.Shot is { } scripted)
-            {
-                _script.Shot = null;
-                if (!Screenshot.Write(scripted))
+                if (hooks[i].BeforeShow() is { } code)
                 {
-                    _script.ShotNotWritten(scripted);
+                    exitCode = code;
+                    stopper = hooks[i];
                 }
-            }
-            if (_script?.ExitCode is { } scriptExit)
-            {
-                Log.Line("Input script finished with " + scriptExit.ToString(CultureInfo.InvariantCulture));
-                exitCode = scriptExit;
-                Raylib.EndDrawing();
-                break;
-            }
-            if (cl.ScreenshotFile != null && PlatformClock.Now >= cl.ScreenshotAfterSeconds)
-            {
-                exitCode = Screenshot.Write(cl.ScreenshotFile) ? 0 : 1;
-                Raylib.EndDrawing();
-                break;
             }
             Raylib.EndDrawing();
-            if (!firstDrawn)
+            if (stopper != null)
             {
-                firstDrawn = true;
-                LogSinceLaunch("First frame drawn");
+                stopper.Stopped();
+                break;
             }
-            if (!dashboardDrawn && SceneManager.CurrentName == GameApp.DashboardScene)
+            for (var i = 0; i < hooks.Length; i++)
             {
-                dashboardDrawn = true;
-                LogSinceLaunch("First dashboard frame drawn");
-                if (DesktopServices.DataFolderReadOnly)
-                {
-                    Toasts.Show(DesktopServices.ReadOnlyNotice, 3);
-                }
+                hooks[i].AfterShown();
             }
         }
         // Closing the window, a finished script or screenshot: whatever the last frame changed is stored before exit.
@@ -153,11 +123,37 @@ public sealed class WindowHost : GameHost
         return exitCode;
     }
 
-    private static void LogSinceLaunch(string what)
+    // The modes of this run, in the order each frame runs them: the benchmark and the input script set the
+    // frame's time step, and the first of them to finish ends the run.
+    private IFrameHook[] FrameHooks(CommandLine cl, FrameBenchmark? bench)
     {
-        using var self = Process.GetCurrentProcess();
-        var seconds = (DateTime.Now - self.StartTime).TotalSeconds;
-        Log.Line(what + " " + seconds.ToString("0.000", CultureInfo.InvariantCulture) + " s after launch");
+        var hooks = new List<IFrameHook>();
+        if (bench != null)
+        {
+            hooks.Add(bench.For(Root, _art));
+        }
+        if (_script != null)
+        {
+            hooks.Add(_script);
+        }
+        if (cl.Autoplay)
+        {
+            hooks.Add(new AutoplayHook(new Rummy.Simulation.Autoplayer(cl.Seed ?? 1) { PlayFromDashboard = true }, this));
+        }
+        if (_art is ShippedArt shipped)
+        {
+            hooks.Add(new ArtWarmUp(shipped));
+        }
+        if (cl.Open != null)
+        {
+            hooks.Add(new DashboardOpenHook(cl.Open));
+        }
+        if (cl.ScreenshotFile != null)
+        {
+            hooks.Add(new TimedScreenshot(cl.ScreenshotFile, cl.ScreenshotAfterSeconds, PlatformClock));
+        }
+        hooks.Add(new LaunchMarks(SceneManager));
+        return hooks.ToArray();
     }
 
     /// <summary>Draws one frame's table into the current render target.</summary>

@@ -5,6 +5,7 @@ using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.GameServices;
 using Rummy.App.Dashboard;
+using Rummy.Views;
 
 namespace Rummy.Rewards;
 
@@ -64,7 +65,7 @@ public sealed class FreeRoulleteUI : Popup
         });
         var won = collectParent.Add(new TextView("You won", 30f, "WonText") { Size = new Vector2(380f, 44f), Position = new Vector2(0f, -105f), Color = Ui.Cream, Bold = true });
         won.Shadow = true;
-        var coin = collectParent.Add(PopupKit.Coin("WonCoin", 64f));
+        var coin = collectParent.Add(CoinIcon.Build("WonCoin", 64f));
         coin.Position = new Vector2(-120f, -20f);
         collectValueText = collectParent.Add(new TextView("", 64f, "collectValueText")
         {

@@ -33,14 +33,6 @@ public static class PopupKit
         return button;
     }
 
-    /// <summary>A gold chip: the picture of a bonus.</summary>
-    public static View Coin(string name, float size)
-    {
-        var coin = new RectView(Ui.Gold, name) { Size = new Vector2(size, size), Ellipse = true, GradientBottom = new ColorF(0.72f, 0.5f, 0.1f, 1f) };
-        coin.Add(new TextView("$", size * 0.6f, name + "Mark") { Size = coin.Size, Bold = true, Color = new ColorF(0.55f, 0.35f, 0.05f, 1f) });
-        return coin;
-    }
-
     public static TextView Title(string name, string text, float width) => new(text, 40f, name)
     {
         Size = new Vector2(width, 54f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.Views;
 
 namespace Rummy.Rewards;
 
@@ -46,7 +47,7 @@ public sealed class QuestRender : View
             Position = new Vector2(-210f, 17f),
             Shadow = true,
         });
-        bonusChips = Add(PopupKit.Coin("bonusChips", 34f));
+        bonusChips = Add(CoinIcon.Build("bonusChips", 34f));
         bonusChips.Position = new Vector2(95f, 0f);
         BonusText = Add(new TextView("", 26f, "BonusText")
         {

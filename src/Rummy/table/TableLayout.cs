@@ -198,7 +198,7 @@ public static class TableLayout
             OutlineColor = Ui.Gold.WithAlpha(0.8f),
             OutlineWidth = 2f,
         });
-        table.potAmount.Add(Rummy.App.Dashboard.CoinIcon.Build("PotCoin", 30f)).Position = new Vector2(-78f, 0f);
+        table.potAmount.Add(CoinIcon.Build("PotCoin", 30f)).Position = new Vector2(-78f, 0f);
         // The caption sits inside the plate: above it, the top seat's melds would cover it.
         table.potAmount.Add(new TextView("POT", 13f, "PotCaption")
         {

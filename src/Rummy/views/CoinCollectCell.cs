@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rummy.App.Dashboard;
 using Rummy.Platform;
 
 namespace Rummy.Views;

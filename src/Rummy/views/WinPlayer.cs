@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Rummy.App;
-using Rummy.App.Dashboard;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;

@@ -1,5 +1,5 @@
 using Rummy.App;
-using Rummy.App.Simulation;
+using Rummy.Simulation;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Simulation;

@@ -1,5 +1,5 @@
 using Rummy.App;
-using Rummy.App.Simulation;
+using Rummy.Simulation;
 using Rummy.Platform;
 using Rummy.Tests.Support;
 
@@ -53,7 +53,7 @@ public class TableChoiceSimulationTests
         TestWorld.Bare(3);
         var lines = new List<string>();
 
-        var summary = Rummy.App.Simulation.Simulation.Run(new SimulationOptions(2, new[] { 2, 3, 4 }, 1e9, Seed: 3), lines.Add);
+        var summary = Rummy.Simulation.Simulation.Run(new SimulationOptions(2, new[] { 2, 3, 4 }, 1e9, Seed: 3), lines.Add);
 
         Assert.Equal(0, summary.Failures);
         Assert.Equal(0, summary.Games);

@@ -1,4 +1,4 @@
-using Rummy.App.Simulation;
+using Rummy.Simulation;
 using Rummy.Tests.Table;
 using static Rummy.Tests.Table.TableCards;
 

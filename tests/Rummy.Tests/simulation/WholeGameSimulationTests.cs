@@ -1,4 +1,4 @@
-using Rummy.App.Simulation;
+using Rummy.Simulation;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Simulation;
@@ -12,7 +12,7 @@ public class WholeGameSimulationTests
     {
         TestWorld.Bare(7);
         var lines = new List<string>();
-        var summary = Rummy.App.Simulation.Simulation.Run(new SimulationOptions(36, new[] { 2, 3, 4 }, 500, Seed: 7), lines.Add);
+        var summary = Rummy.Simulation.Simulation.Run(new SimulationOptions(36, new[] { 2, 3, 4 }, 500, Seed: 7), lines.Add);
 
         Assert.True(summary.Failures == 0, string.Join("\n", lines.Where(l => l.Contains("FAILED"))));
         Assert.Equal(36, summary.Games);

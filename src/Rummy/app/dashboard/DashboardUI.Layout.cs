@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rummy.Platform;
+using Rummy.Views;
 
 namespace Rummy.App.Dashboard;
 

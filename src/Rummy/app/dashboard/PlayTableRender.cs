@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rummy.App.Alerts;
 using Rummy.Platform;
+using Rummy.Views;
 
 namespace Rummy.App.Dashboard;
 

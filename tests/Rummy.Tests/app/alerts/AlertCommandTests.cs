@@ -25,7 +25,7 @@ public sealed class AlertCommandTests
     {
         var shell = ShellWorld.Open();
 
-        Rummy.App.Dashboard.DashboardOpen.Send("alert:" + kind);
+        Rummy.Previews.DashboardOpen.Send("alert:" + kind);
 
         var alert = shell.TopAlert()!;
         Assert.Equal(title, alert.Title.Text);

@@ -1,6 +1,7 @@
 using Rummy.Desktop;
 using Rummy.Desktop.Art;
 using Rummy.Desktop.Platform;
+using Rummy.Desktop.Tools;
 using Rummy.Platform;
 using Rummy.Tests.Support;
 

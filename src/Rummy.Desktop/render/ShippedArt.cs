@@ -1,0 +1,76 @@
+using Raylib_cs;
+using Rummy.Desktop.Art;
+using Rummy.Platform;
+
+namespace Rummy.Desktop.Render;
+
+/// <summary>
+/// The game's own art and fonts. Built-in pictures and the fonts come from one texture atlas once it is
+/// painted (during the splash, see <see cref="WarmUp"/>); until then, and for photos, each picture has
+/// its own texture.
+/// </summary>
+public sealed class ShippedArt : IArt
+{
+    private readonly PictureTextures _textures = new();
+    private readonly GameFont _regular = new();
+    private readonly GameFont _bold = new(bold: true);
+    private readonly TextureAtlas _atlas;
+    private readonly ShapeTexture _earlyShapes = new();
+
+    public ShippedArt()
+    {
+        var pictures = new List<Picture>();
+        pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.CardsFolder));
+        foreach (var name in PictureCatalog.JokerNames)
+        {
+            pictures.Add(Services.Pictures.Get(name));
+        }
+        pictures.Add(Services.Pictures.Get(PictureCatalog.CardBack));
+        pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.AvatarFolder));
+        pictures.Add(Services.Pictures.Get(PictureCatalog.AppIcon));
+        _atlas = new TextureAtlas(pictures, new[] { GameFont.FontPath, GameFont.BoldFontPath }, GameFont.BaseSize, GlyphMetrics.Codepoints());
+    }
+
+    public Font Regular => _atlas.FontAt(0) ?? _regular.Font;
+
+    public Font Bold => _atlas.FontAt(1) ?? _bold.Font;
+
+    public bool TryGetTexture(Picture picture, out Texture2D texture, out Rectangle source)
+    {
+        if (picture.Png == null && _atlas.TryGet(picture.Name, out source))
+        {
+            texture = _atlas.Texture;
+            return true;
+        }
+        texture = _textures.Get(picture);
+        source = new Rectangle(0, 0, texture.Width, texture.Height);
+        return true;
+    }
+
+    public bool TryGetShapes(out ShapeSource shapes)
+    {
+        shapes = _atlas.Ready ? new ShapeSource(_atlas.Texture, _atlas.DiscRegion, _atlas.WhiteRegion) : _earlyShapes.Source;
+        return true;
+    }
+
+    /// <summary>Paints a few more pictures into the atlas; call once per frame until it is ready.</summary>
+    public void WarmUp(int count) => _atlas.Step(count);
+
+    /// <summary>Paints the whole atlas now (benchmarks and screenshots that cannot wait for the splash).</summary>
+    public void FinishAtlas()
+    {
+        while (!_atlas.Ready)
+        {
+            _atlas.Step(16);
+        }
+    }
+
+    public void Dispose()
+    {
+        _atlas.Dispose();
+        _earlyShapes.Dispose();
+        _textures.Dispose();
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+}

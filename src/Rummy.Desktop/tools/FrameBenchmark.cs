@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Rummy.Desktop.Render;
+using Rummy.Platform;
+
+namespace Rummy.Desktop.Tools;
+
+/// <summary>
+/// `--bench-frames N`: times N frames of the real game at a full table of four in CPU time of the game's
+/// thread (update and draw, not the wait for the display or the graphics driver), then N frames of a bare Raylib loop that draws as many textured quads and
+/// texts, and prints both with their ratio and the managed bytes allocated per frame. Pictures and plates are
+/// both textured quads out of the one atlas, so the bare loop draws one card-sized quad for each of either.
+/// </summary>
+public sealed class FrameBenchmark : IFrameHook
+{
+    private const int WarmUpFrames = 600;
+    private readonly int _frames;
+    private readonly double[] _samples;
+    private double _frameStart;
+    private int _seen;
+    private long _bytesAtStart;
+    private long _bytes;
+
+    public FrameBenchmark(int frames)
+    {
+        _frames = frames;
+        _samples = new double[frames];
+    }
+
+    public bool Done => _seen >= WarmUpFrames + _frames;
+
+    // In the window loop: fixed 1/60 s steps, each frame timed from before its input to before it is shown.
+    private View? _root;
+    private IArt? _art;
+
+    /// <summary>Makes this the window loop's benchmark, reporting on <paramref name="root"/> drawn with <paramref name="art"/>.</summary>
+    internal FrameBenchmark For(View root, IArt art)
+    {
+        _root = root;
+        _art = art;
+        return this;
+    }
+
+    float IFrameHook.BeforeInput(float frameSeconds)
+    {
+        BeginFrame();
+        return 1f / 60f;
+    }
+
+    int? IFrameHook.BeforeShow()
+    {
+        EndFrame();
+        return Done ? 0 : null;
+    }
+
+    void IFrameHook.Stopped() => Report(_root!, _art!);
+
+    public void BeginFrame()
+    {
+        if (_seen == WarmUpFrames)
+        {
+            _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+        _frameStart = ThreadCpuClock.Milliseconds();
+    }
+
+    /// <summary>Call after the frame is drawn and before the buffers are swapped.</summary>
+    public void EndFrame()
+    {
+        var spent = ThreadCpuClock.Milliseconds() - _frameStart;
+        if (_seen >= WarmUpFrames && _seen < WarmUpFrames + _frames)
+        {
+            _samples[_seen - WarmUpFrames] = spent;
+            if (_seen == WarmUpFrames + _frames - 1)
+            {
+                _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+            }
+        }
+        _seen++;
+    }
+
+    /// <summary>Runs the bare loop in the same window and prints the comparison.</summary>
+    public unsafe void Report(View root, IArt art)
+    {
+        CountDrawn(root, out var quads, out var texts);
+        art.TryGetTexture(Services.Pictures.Get(PictureCatalog.CardFaceNames[0]), out var texture, out var source);
+        var label = Encoding.UTF8.GetBytes("Meld P. : 42\0");
+        var baseline = new double[_frames];
+        var font = art.Regular;
+        for (var f = 0; f < WarmUpFrames / 4 + _frames; f++)
+        {
+            var start = ThreadCpuClock.Milliseconds();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.DarkGreen);
+            for (var i = 0; i < quads; i++)
+            {
+                var dest = new Rectangle(40 + (i % 20) * 60, 40 + (i / 20) * 130, 90, 126);
+                Raylib.DrawTexturePro(texture, source, dest, new Vector2(45, 63), i % 5, Color.White);
+            }
+            fixed (byte* p = label)
+            {
+                for (var i = 0; i < texts; i++)
+                {
+                    Raylib.DrawTextPro(font, (sbyte*)p, new Vector2(60 + (i % 8) * 150, 30 + (i / 8) * 40), Vector2.Zero, 0, 22, 0.44f, Color.White);
+                }
+            }
+            var spent = ThreadCpuClock.Milliseconds() - start;
+            if (f >= WarmUpFrames / 4)
+            {
+                baseline[f - WarmUpFrames / 4] = spent;
+            }
+            Raylib.EndDrawing();
+        }
+        var ours = Median(_samples);
+        var bare = Median(baseline);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "frame benchmark: {0} frames at a table of 4 ({1} pictures and plates, {2} texts drawn): median {3:F3} ms CPU, p99 {4:F3} ms per frame; " +
+            "bare Raylib loop with as many textured quads and texts: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
+            _frames, quads, texts, ours, Percentile(_samples, 0.99), bare, Percentile(baseline, 0.99), ours / Math.Max(1e-9, bare), (double)_bytes / _frames));
+    }
+
+    private static void CountDrawn(View view, out int quads, out int texts)
+    {
+        quads = 0;
+        texts = 0;
+        Count(view, ref quads, ref texts);
+    }
+
+    private static void Count(View view, ref int quads, ref int texts)
+    {
+        if (!view.Active || view.Opacity <= 0.002f)
+        {
+            return;
+        }
+        if (view is PictureView { Picture: not null })
+        {
+            quads++;
+        }
+        else if (view is RectView rect && (rect.Color.A > 0f || (rect.OutlineWidth > 0f && rect.OutlineColor.A > 0f)))
+        {
+            quads++;
+        }
+        else if (view is TextView t && !string.IsNullOrEmpty(t.Text))
+        {
+            texts++;
+        }
+        foreach (var child in view.Children)
+        {
+            Count(child, ref quads, ref texts);
+        }
+    }
+
+    private static double Median(double[] samples) => Percentile(samples, 0.5);
+
+    private static double Percentile(double[] samples, double q)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}

@@ -1,9 +1,0 @@
-using Rummy.Platform;
-
-namespace Rummy.App.Simulation;
-
-/// <summary>Who plays the user's seat without a person: asked once per frame, at the table and on its screens.</summary>
-public interface IUserSeat
-{
-    void Step(GameHost host);
-}

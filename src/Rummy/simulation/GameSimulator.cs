@@ -1,0 +1,189 @@
+using System.Globalization;
+using Rummy.App;
+using Rummy.Platform;
+using Rummy.Rewards;
+using Rummy.Table;
+using Rummy.Views;
+
+namespace Rummy.Simulation;
+
+/// <summary>
+/// Plays whole games on a headless host, from the stake to the win screen and back to the dashboard, and
+/// checks the table's invariants at every turn start and round end, the chips, the quests and the stored
+/// player data after each game.
+/// </summary>
+public sealed class GameSimulator
+{
+    /// <summary>Virtual seconds the dashboard may take to come back once the game is decided.</summary>
+    public const double LeaveSeconds = 60.0;
+
+    private readonly HeadlessHost _host;
+    private readonly GS _gs;
+    private readonly IUserSeat _seat;
+    private int _gameReports;
+    private int _winReports;
+
+    // Filled by the table's state events during one game.
+    private PlayUI? _table;
+    private int _turns;
+    private int _roundEnds;
+    private string? _failure;
+    private Ledger? _ledger;
+
+    public GameSimulator(HeadlessHost host, GS gs, IUserSeat seat)
+    {
+        _host = host;
+        _gs = gs;
+        _seat = seat;
+        gs.RosterRebuilt += () => _ledger?.RosterRebuilt(gs.ROBODetails);
+        AchievManager.Inst!.QuestReported += (type, value, mode) =>
+        {
+            if (type == QuestType.PlayGame)
+            {
+                _gameReports++;
+            }
+            else if (type == QuestType.WonGame)
+            {
+                _winReports++;
+            }
+        };
+    }
+
+    public GameResult PlayOne(int game, int players, double stake, double timeoutSeconds = 7200)
+    {
+        var gs = _gs;
+        gs.totalPlayer = players;
+        gs.boot_amount = stake;
+        if (gs.myProfile.userChip <= stake)
+        {
+            // A simulated player who went broke is given a fresh purse, as the free coins would, and at a
+            // stake above the starting chips enough to sit down, as the table choice asks.
+            gs.SetChips(Math.Max(gs.INITIALCHIP, stake));
+        }
+        var before = new Ledger(gs, _gameReports, _winReports);
+        _ledger = before;
+        var started = _host.Time;
+        _table = null;
+        _turns = 0;
+        _roundEnds = 0;
+        _failure = null;
+        if (!gs.LoadPlayScene())
+        {
+            // Even the built-in roster cannot seat this table, so no game at this size and stake can be played.
+            _ledger = null;
+            var refusal = "no table of " + players + " can open at a stake of " + stake.ToString(CultureInfo.InvariantCulture)
+                + ": fewer than " + players + " robots of the built-in roster hold more than 5 stakes";
+            return new GameResult(game, players, 0, 0, false, 0, null, before.RosterRebuilds, refusal);
+        }
+
+        // The limits count frames on the clock that always runs, so a game stuck under an advert still ends.
+        var clock = _host.PlatformClock;
+        var end = clock.Now + timeoutSeconds;
+        var decided = false;
+        var leaveBy = double.MaxValue;
+        while (_failure == null)
+        {
+            _host.Frame(_host.FrameSeconds);
+            Watch(PlayUI.Inst);
+            if (_failure != null)
+            {
+                break;
+            }
+            if (!decided && _table != null && (_table.State == TableState.GameOver || WinUI.Inst != null))
+            {
+                decided = true;
+                leaveBy = clock.Now + LeaveSeconds;
+            }
+            if (decided && PlayUI.Inst == null && WinUI.Inst is null or { IsDestroyed: true })
+            {
+                break;
+            }
+            if (!decided && _table != null && PlayUI.Inst == null)
+            {
+                _failure = "the table closed before the game was decided";
+                break;
+            }
+            if (clock.Now > end || clock.Now > leaveBy)
+            {
+                _failure = decided
+                    ? "the win screen did not lead back to the dashboard"
+                    : "the game did not end within " + timeoutSeconds.ToString(CultureInfo.InvariantCulture) + " virtual seconds" + Stuck(PlayUI.Inst);
+                break;
+            }
+            _seat.Step(_host);
+        }
+        Watch(null);
+        _ledger = null;
+
+        var rounds = _roundEnds;
+        var userWon = gs.myProfile.totalWin > before.Won;
+        if (_failure == null)
+        {
+            _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem();
+        }
+        return new GameResult(game, players, rounds, _turns, userWon, _host.Time - started, _failure, before.RosterRebuilds);
+    }
+
+    // Listens to one table at a time: the checks run the moment a turn starts or a round ends.
+    private void Watch(PlayUI? table)
+    {
+        if (table == _table || (table == null && _table == null))
+        {
+            return;
+        }
+        if (_table != null)
+        {
+            _table.StateEntered -= OnStateEntered;
+        }
+        if (table != null)
+        {
+            table.StateEntered += OnStateEntered;
+            _table = table;
+        }
+    }
+
+    private void OnStateEntered(TableState state)
+    {
+        if (_failure != null || _table == null)
+        {
+            return;
+        }
+        if (state is TableState.UserTurn or TableState.RobotTurn)
+        {
+            _turns++;
+            _failure = Where(TableInvariants.Check(_table, _gs), _table, _turns);
+        }
+        else if (state == TableState.RoundOver)
+        {
+            _roundEnds++;
+            _failure = _roundEnds != _table.currentRound
+                ? Where("round " + _table.currentRound + " is the " + _roundEnds + ". round end", _table, _turns)
+                : Where(TableInvariants.Check(_table, _gs), _table, _turns);
+        }
+    }
+
+    /// <summary>The player record in the store must equal the one in memory once the game is saved.</summary>
+    private string? StoreProblem()
+    {
+        var stored = _gs.LoadPlayerInfo();
+        var mine = _gs.myProfile;
+        if (stored.userName != mine.userName || Math.Abs(stored.userChip - mine.userChip) > 1e-6
+            || stored.totalPlay != mine.totalPlay || stored.totalWin != mine.totalWin || stored.profileUrl != mine.profileUrl)
+        {
+            return "the stored player (" + stored.userChip + " chips, " + stored.totalPlay + " games, " + stored.totalWin
+                + " wins) differs from the one in memory (" + mine.userChip + ", " + mine.totalPlay + ", " + mine.totalWin + ")";
+        }
+        return null;
+    }
+
+    // Where a game stands that stopped moving, to find what kept the turn from finishing.
+    private static string Stuck(PlayUI? table) =>
+        table == null
+            ? " (no table open)"
+            : " (table " + table.State + ", round " + table.currentRound + ", user's hand " + table.UserCards.Count + " cards with "
+                + table._tmpGrpList.Count + " lifted, " + (table.cardTaken ? "a card taken" : "no card taken")
+                + (table.isTakenFromOpenDeck ? " from deep in the open deck" : "") + ", open deck " + table._OpenDeckCards.Count + ")";
+
+    private static string? Where(string? problem, PlayUI table, int turn) =>
+        problem == null ? null : "round " + table.currentRound + ", turn " + turn + ": " + problem;
+}

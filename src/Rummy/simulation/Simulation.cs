@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using Rummy.App;
+using Rummy.Platform;
+
+namespace Rummy.Simulation;
+
+/// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
+/// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
+public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null);
+
+/// <summary>
+/// The totals of a run and its first failure. <see cref="Refusal"/> says why the run stopped early when a
+/// table could not open at all at the stake asked for.
+/// </summary>
+public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure, string SeatReport,
+    int RosterRebuilds = 0, string? Refusal = null)
+{
+    public string Line() => string.Format(CultureInfo.InvariantCulture,
+        "simulated {0} games, {1} rounds, {2} turns, user won {3}, {4} invariant failures, {5} roster rebuilds, {6:F1}x real time",
+        Games, Rounds, Turns, UserWins, Failures, RosterRebuilds, SpeedUp);
+}
+
+/// <summary>Boots the whole game on a headless host and plays games one after another.</summary>
+public static class Simulation
+{
+    /// <summary>
+    /// Runs the games on services the caller installed (seeded random, a store, files); prints a line per game.
+    /// A stop request ends the run after the game being played, with the totals so far.
+    /// </summary>
+    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null, CancellationToken stop = default)
+    {
+        seatFactory ??= () => new Autoplayer(options.Seed);
+        var host = new HeadlessHost((float)options.FrameSeconds);
+        var gs = GameApp.Boot(host);
+        host.Advance(3.0); // the splash hands over to the dashboard
+        if (options.WinningPoints is { } points)
+        {
+            // For choosing the setting: the same games played to another target.
+            gs.winningPoints = points;
+        }
+        var seat = seatFactory();
+        var simulator = new GameSimulator(host, gs, seat);
+        var wall = Stopwatch.StartNew();
+        var virtualStart = host.Time;
+        int games = 0, rounds = 0, turns = 0, wins = 0, failures = 0, rebuilds = 0;
+        GameResult? first = null;
+        string? refusal = null;
+        for (var g = 1; g <= options.Games && !stop.IsCancellationRequested; g++)
+        {
+            var players = options.TableSizes[(g - 1) % options.TableSizes.Length];
+            GameResult result;
+            try
+            {
+                result = simulator.PlayOne(g, players, options.Stake);
+            }
+            catch (Exception e)
+            {
+                var where = Table.PlayUI.Inst is { } table ? "round " + table.currentRound + ": " : "";
+                result = new GameResult(g, players, 0, 0, false, 0, where + "exception: " + e);
+            }
+            if (result.Refusal != null)
+            {
+                // Every later game at this size and stake would be refused the same way: the run stops here.
+                refusal = result.Refusal;
+                break;
+            }
+            games++;
+            rebuilds += result.RosterRebuilds;
+            rounds += result.Rounds;
+            turns += result.Turns;
+            wins += result.UserWon ? 1 : 0;
+            print(string.Format(CultureInfo.InvariantCulture,
+                "game {0}: {1} players, {2} rounds, {3} turns, {4}, {5:F0} s of play{6}{7}",
+                g, players, result.Rounds, result.Turns, result.UserWon ? "user won" : "a robot won", result.VirtualSeconds,
+                result.RosterRebuilds == 0 ? "" : ", roster rebuilt to seat it",
+                result.Failure == null ? "" : ", FAILED: " + result.Failure));
+            if (result.Failure != null)
+            {
+                failures++;
+                first ??= result;
+            }
+        }
+        wall.Stop();
+        var speedUp = (host.Time - virtualStart) / Math.Max(1e-9, wall.Elapsed.TotalSeconds);
+        return new SimulationSummary(games, rounds, turns, wins, failures, speedUp, games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first,
+            seat is Autoplayer a ? a.Stats.Line() : "", rebuilds, refusal);
+    }
+}

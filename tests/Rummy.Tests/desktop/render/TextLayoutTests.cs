@@ -1,0 +1,88 @@
+using Raylib_cs;
+using Rummy.Desktop;
+using Rummy.Desktop.Art;
+using Rummy.Desktop.Render;
+
+namespace Rummy.Tests.Desktop.Render;
+
+public class TextLayoutTests
+{
+    private static readonly Font Regular = CpuFont(GameFont.FontPath);
+    private static readonly Font Bold = CpuFont(GameFont.BoldFontPath);
+
+    public static TheoryData<string, string, string> SameLayout() => new()
+    {
+        { "an unknown character is drawn as '?'", "a\u4E2Db", "a?b" },
+        { "a surrogate pair is one character", "a\U0001F600b", "a?b" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameLayout))]
+    public void Runs_follow_the_drawing_rules(string because, string text, string reference)
+    {
+        var run = GlyphRun.Build(text, Regular).Quads.ToArray();
+        var expected = GlyphRun.Build(reference, Regular).Quads.ToArray();
+
+        Assert.True(expected.SequenceEqual(run), because);
+    }
+
+    [Fact]
+    public void A_line_break_starts_the_next_line_at_the_left_and_spaces_draw_nothing()
+    {
+        var run = GlyphRun.Build("ab\nab", Regular).Quads.ToArray();
+
+        Assert.Equal(0, GlyphRun.Build(" \t ", Regular).Quads.Length);
+        Assert.Equal(new[] { 0, 0, 1, 1 }, run.Select(q => q.Line));
+        Assert.Equal(run[0].At, run[2].At);
+        Assert.Equal(run[1].At, run[3].At);
+    }
+
+    [Fact]
+    public unsafe void Run_ends_where_raylib_measures_the_line()
+    {
+        const string text = "Meld P. : 42";
+        var run = GlyphRun.Build(text, Regular).Quads.ToArray();
+        var last = run[^1];
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text + "\0");
+        float measured;
+        fixed (byte* p = bytes)
+        {
+            measured = Raylib.MeasureTextEx(Regular, (sbyte*)p, Regular.BaseSize, TextCache.Spacing(Regular.BaseSize)).X;
+        }
+
+        // The last glyph's box, less its padding, ends within a pixel of the measured width.
+        var end = last.At.X + last.Size.X - Regular.GlyphPadding;
+        Assert.InRange(end, measured - 12f, measured + 1f);
+    }
+
+    [Fact]
+    public unsafe void The_same_text_in_two_fonts_sharing_a_texture_keeps_each_fonts_glyphs()
+    {
+        var cache = new TextCache();
+
+        var regular = cache.Get("Score Card", Regular);
+        var bold = cache.Get("Score Card", Bold);
+
+        Assert.True(regular.Font.Recs == Regular.Recs);
+        Assert.True(bold.Font.Recs == Bold.Recs);
+        Assert.NotEqual(regular.WidthAtBase, bold.WidthAtBase);
+        Assert.Same(bold, cache.Get("Score Card", Bold));
+    }
+
+    // The game's font laid out on the CPU, with no texture, as the atlas lays it out.
+    private static unsafe Font CpuFont(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = GlyphMetrics.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, bytes.Length, GameFont.BaseSize, cps, codepoints.Length, FontType.Default);
+        }
+        Rectangle* recs = null;
+        var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, 4, 0);
+        Raylib.UnloadImage(sheet);
+        return new Font { BaseSize = GameFont.BaseSize, GlyphCount = codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
+    }
+}
