@@ -270,9 +270,10 @@ public sealed class Autoplayer : IUserSeat
             return false;
         }
         _plan.LowerTries++;
-        if (now - cell.lastTimeClick < SingleTapGapSeconds)
+        var sinceTap = host.Scheduler.Now - cell.lastTimeClick;
+        if (sinceTap < SingleTapGapSeconds)
         {
-            Wait(cell.lastTimeClick, SingleTapGapSeconds);
+            Wait(now, SingleTapGapSeconds - sinceTap);
             return true;
         }
         Tap(host, cell);
@@ -425,7 +426,8 @@ public sealed class Autoplayer : IUserSeat
                 return;
             }
         }
-        if (_plan.DiscardTaps == 1 && now - cell.lastTimeClick >= CardCell.DoubleTapSeconds)
+        // Taps carry the game's time, which stands still under a full-screen advert; the pauses run on the platform's.
+        if (_plan.DiscardTaps == 1 && host.Scheduler.Now - cell.lastTimeClick >= CardCell.DoubleTapSeconds)
         {
             // The first tap of the pair went to a card that moved; start the pair again.
             _plan.DiscardTaps = 0;

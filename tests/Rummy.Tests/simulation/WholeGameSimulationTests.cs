@@ -19,7 +19,7 @@ public class WholeGameSimulationTests
         Assert.True(summary.Rounds >= 36, summary.Line());
         Assert.InRange(summary.UserWins, 1, 35);
         var stats = summary.SeatReport;
-        foreach (var never in new[] { " 0 draws", " 0 open takes", "(0 deeper takes", " 0 melds", " 0 hits", " 0 sorts", "tap and 0 ", " 0 by drag", " 0 next rounds" })
+        foreach (var never in new[] { " 0 draws", " 0 open takes", "(0 deeper takes", " 0 melds", " 0 hits", " 0 sorts", " 0 discards by double tap", "tap and 0 ", " 0 by drag", " 0 next rounds" })
         {
             Assert.DoesNotContain(never, " " + stats);
         }
