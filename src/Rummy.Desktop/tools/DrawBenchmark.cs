@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;

@@ -32,7 +32,7 @@ public sealed class FreeRoulleteUI : Popup
     public readonly TextView statusText;
     public readonly SpinWheel wheel;
 
-    private FreeRoulleteUI() : base("FreeRoulleteUI", "_BG", Shade, "panel", PanelSize)
+    private FreeRoulleteUI() : base("FreeRoulleteUI", "_BG", Shade, Ui.PanelRect("panel", PanelSize))
     {
         wheel = WheelFace.Build(panel, new Vector2(-225f, 22f), 540f);
         spinButton = wheel.spinBTN!;

@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Numerics;
 using Rummy.App;
 using Rummy.Platform;
@@ -36,7 +37,7 @@ public sealed partial class ProfileUI : Popup
     private readonly GS _chipsOwner = GS.Inst;
 
     // Only the blur fades; the panel springs at full opacity.
-    private ProfileUI() : base("ProfileUI", "_blurBG", Shade, "popup", PanelSize, panelFades: false)
+    private ProfileUI() : base("ProfileUI", "_blurBG", Shade, Ui.PanelRect("popup", PanelSize), panelFades: false)
     {
         var title = popup.Add(PopupKit.Title("Title", "Profile", 400f));
         title.Position = new Vector2(0f, -238f);
@@ -53,7 +54,7 @@ public sealed partial class ProfileUI : Popup
         var x = 150f;
         popup.Add(Caption("NameCaption", "Name", new Vector2(x, -160f)));
         nametxt = popup.Add(new TextView("", 34f, "nametxt") { Size = new Vector2(330f, 50f), Position = new Vector2(x - 35f, -118f), Align = TextAlign.Left, Bold = true });
-        nameInput = popup.Add(new TextInput("nameInput", new Vector2(330f, 54f), 30f) { Position = new Vector2(x - 35f, -118f), Active = false, MaxLength = NameMaxLength });
+        nameInput = popup.Add(new TextInput("nameInput", new Vector2(330f, 54f), 30f) { OutlineColor = Ui.Gold, Position = new Vector2(x - 35f, -118f), Active = false, MaxLength = NameMaxLength });
         nameInput.ValueChanged = onUsernameValueChanged;
         nameInput.Submitted = () => OnProfileBtnClick("nameedit");
         editButton = popup.Add(Ui.Button("editBtn", "Edit", new Vector2(120f, 54f), Ui.ButtonGreen, () => OnProfileBtnClick("nameedit"), 24f));

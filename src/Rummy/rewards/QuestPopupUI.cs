@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Globalization;
 using System.Numerics;
 using Rummy.App;
@@ -38,7 +39,7 @@ public sealed class QuestPopupUI : Popup
 
     private float _openingLeft = FadeSeconds;
 
-    private QuestPopupUI() : base("QuestPopupUI", "blur", Shade, "panel", PanelSize)
+    private QuestPopupUI() : base("QuestPopupUI", "blur", Shade, Ui.PanelRect("panel", PanelSize))
     {
         var title = panel.Add(PopupKit.Title("Title", "Quests", 500f));
         title.Position = new Vector2(0f, -312f);

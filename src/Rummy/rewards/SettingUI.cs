@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Numerics;
 using Rummy.App;
 using Rummy.App.Alerts;
@@ -26,7 +27,7 @@ public sealed class SettingUI : Popup
     public readonly View VibrateOff;
     public readonly TextView versionNumber;
 
-    private SettingUI() : base("SettingUI", "settingUI", Shade, "popup", PanelSize)
+    private SettingUI() : base("SettingUI", "settingUI", Shade, Ui.PanelRect("popup", PanelSize))
     {
         popup.Add(PopupKit.Title("Title", "Settings", 400f)).Position = new Vector2(0f, -232f);
         closeBtn = popup.Add(PopupKit.CloseButton("closeBtn", () => OnSettingBtnClick("close")));

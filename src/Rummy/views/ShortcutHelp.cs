@@ -12,7 +12,7 @@ public sealed class ShortcutHelp : Popup
     private static readonly int Rows = TableShortcuts.All.Length + TableShortcuts.WindowKeys.Length;
     private static readonly ColorF HelpShade = new(0f, 0f, 0f, 0.6f);
 
-    private ShortcutHelp() : base("ShortcutHelp", "ShortcutHelpDim", HelpShade, "ShortcutHelpPanel", new Vector2(560f, 150f + Rows * RowHeight), panelFades: false)
+    private ShortcutHelp() : base("ShortcutHelp", "ShortcutHelpDim", HelpShade, Ui.PanelRect("ShortcutHelpPanel", new Vector2(560f, 150f + Rows * RowHeight)), panelFades: false)
     {
         // A click anywhere closes the help; the backdrop still keeps it from what lies behind.
         Backdrop.Add(new ButtonView("ShortcutHelpClose", Close) { Size = Size, Pivot = Vector2.Zero });

@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Numerics;
 using Rummy.Platform;
 using Rummy.Rewards;
@@ -36,7 +37,7 @@ public sealed class AlertUI : Popup
     private bool _leaving;
     private bool _videoDone;
 
-    private AlertUI() : base("Alert", "AlertBackdrop", AlertShade, "AlertPanel", PanelSize)
+    private AlertUI() : base("Alert", "AlertBackdrop", AlertShade, Ui.PanelRect("AlertPanel", PanelSize))
     {
         popup.Scale = Vector2.Zero;
         popup.GradientBottom = ColorF.FromBytes(0x10, 0x16, 0x24, 0xF6);

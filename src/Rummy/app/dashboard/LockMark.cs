@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Numerics;
 using Rummy.Platform;
 

@@ -1,3 +1,4 @@
+using Rummy.Views;
 using System.Numerics;
 using Rummy.Platform;
 using Rummy.GameServices;
@@ -29,7 +30,7 @@ public sealed class PlayTableScreen : Popup
     public readonly TextView titleText;
     public readonly RectView header;
 
-    public PlayTableScreen() : base("PlayTableScreen", "PlayTableBackdrop", ChoiceShade, "PlayTablePanel", PanelSize)
+    public PlayTableScreen() : base("PlayTableScreen", "PlayTableBackdrop", ChoiceShade, Ui.PanelRect("PlayTablePanel", PanelSize))
     {
         Inst = this;
         var panel = Panel;

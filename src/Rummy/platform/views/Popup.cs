@@ -24,13 +24,13 @@ public abstract class Popup : View
     private bool _letGo;
 
     /// <param name="panelFades">True puts the panel inside the backdrop, so it fades with it; false keeps it at full opacity beside it.</param>
-    protected Popup(string name, string backdropName, ColorF shade, string panelName, Vector2 panelSize, bool panelFades = true) : base(name)
+    protected Popup(string name, string backdropName, ColorF shade, RectView panel, bool panelFades = true) : base(name)
     {
         var screen = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
         Size = screen;
         Pivot = Vector2.Zero;
         Backdrop = Add(new RectView(shade, backdropName) { Size = screen, Pivot = Vector2.Zero, Interactable = true, Opacity = 0f });
-        Panel = (panelFades ? Backdrop : (View)this).Add(Ui.PanelRect(panelName, panelSize));
+        Panel = (panelFades ? Backdrop : (View)this).Add(panel);
         Panel.Position = screen / 2f;
         _back = () =>
         {

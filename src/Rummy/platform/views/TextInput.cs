@@ -22,7 +22,7 @@ public sealed class TextInput : View
         {
             Size = size,
             CornerRadius = 10f,
-            OutlineColor = Ui.Gold,
+            OutlineColor = new ColorF(0.6f, 0.6f, 0.6f, 1f),
             OutlineWidth = 2f,
         });
         _label = Add(new TextView("", fontSize, name + "Text")
@@ -31,6 +31,13 @@ public sealed class TextInput : View
             Color = new ColorF(0.1f, 0.1f, 0.12f, 1f),
             Align = TextAlign.Left,
         });
+    }
+
+    /// <summary>The colour of the field's outline; the screen that places the field gives it its palette's.</summary>
+    public ColorF OutlineColor
+    {
+        get => _plate.OutlineColor;
+        set => _plate.OutlineColor = value;
     }
 
     /// <summary>The most 16-bit units the field holds; typing beyond it is ignored.</summary>

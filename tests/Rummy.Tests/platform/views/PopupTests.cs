@@ -12,7 +12,7 @@ public sealed class PopupTests
         public int BackKeys;
         public int LetGoes;
 
-        public Probe(string name) : base(name, name + "Dim", Shade, name + "Panel", new Vector2(400f, 300f))
+        public Probe(string name) : base(name, name + "Dim", Shade, new RectView(ColorF.White, name + "Panel") { Size = new Vector2(400f, 300f) })
         {
         }
 

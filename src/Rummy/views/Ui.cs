@@ -1,8 +1,10 @@
 using System.Numerics;
 
-namespace Rummy.Platform;
+using Rummy.Platform;
 
-/// <summary>Small factories for the building blocks every screen uses.</summary>
+namespace Rummy.Views;
+
+/// <summary>The game's palette and the small factories for the building blocks every screen uses.</summary>
 public static class Ui
 {
     public static readonly ColorF Gold = ColorF.FromBytes(0xF2, 0xC1, 0x4E);
