@@ -17,7 +17,7 @@ public sealed partial class GS
     private CultureInfo? _chipsTextCulture;
 
     /// <summary>Adds <paramref name="amount"/> (negative for a stake or a loss) to the user's chips, within 0 and the bound.</summary>
-    public void ChangeChips(double amount) => SetChips(PlayerLimits.AddChips(myProfile.userChip, amount));
+    public void ChangeChips(double amount) => SetChips(myProfile.userChip + amount);
 
     /// <summary>Sets the user's chips to <paramref name="chips"/>, within 0 and the bound; a value that is not a number changes nothing.</summary>
     public void SetChips(double chips)

@@ -30,16 +30,7 @@ public static class NumberText
     }
 
     // The quotient is taken in decimal: in binary 1005000 / 1e6 is 1.00499…, and an exact half
-    // would round down. Amounts past decimal's range (or infinite) are no real balance; they keep
-    // the binary quotient so that they still get a text.
-    private static string Scaled(double num, decimal unit, int decimals, string format, CultureInfo culture)
-    {
-        if (Math.Abs(num) < 7.9e28)
-        {
-            var quotient = Math.Round((decimal)num / unit, decimals, MidpointRounding.AwayFromZero);
-            return quotient.ToString(format, culture);
-        }
-        var binary = Math.Round(num / (double)unit, decimals, MidpointRounding.AwayFromZero);
-        return binary.ToString(format, culture);
-    }
+    // would round down. The amount is within the chip bound here, far inside decimal's range.
+    private static string Scaled(double num, decimal unit, int decimals, string format, CultureInfo culture) =>
+        Math.Round((decimal)num / unit, decimals, MidpointRounding.AwayFromZero).ToString(format, culture);
 }

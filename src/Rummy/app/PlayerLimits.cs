@@ -24,13 +24,6 @@ public static class PlayerLimits
     /// <summary>One more game or win, stopping at the bound.</summary>
     public static int CountOneMore(int count) => count >= MaxCount ? MaxCount : Math.Max(count, 0) + 1;
 
-    /// <summary>Chips after a win or a loss of <paramref name="amount"/>, kept within 0 and the bound.</summary>
-    public static double AddChips(double chips, double amount)
-    {
-        var sum = chips + amount;
-        return double.IsNaN(sum) ? chips : Math.Clamp(sum, 0d, MaxChips);
-    }
-
     /// <summary>Brings a record read from <paramref name="source"/> within sense, logging what it changed.</summary>
     public static void Sanitize(PlayerDetail p, string source)
     {
