@@ -103,10 +103,10 @@ public static class RegularFile
         return ReadCapped(handle, size, out refusal);
     }
 
-    // One byte more than the file's size is asked for, to notice a file that grows while it is read.
+    // The file is read to its size, then one byte more is asked for, to notice a file that grows while it is read.
     private static byte[]? ReadCapped(SafeFileHandle handle, long size, out string refusal)
     {
-        var buffer = new byte[size + 1];
+        var buffer = new byte[size];
         var filled = 0;
         while (filled < buffer.Length)
         {
@@ -117,13 +117,14 @@ public static class RegularFile
             }
             filled += read;
         }
-        if (filled == buffer.Length)
+        Span<byte> beyond = stackalloc byte[1];
+        if (RandomAccess.Read(handle, beyond, filled) > 0)
         {
             refusal = "the file grew while it was read";
             return null;
         }
         refusal = "";
-        return buffer.AsSpan(0, filled).ToArray();
+        return filled == buffer.Length ? buffer : buffer.AsSpan(0, filled).ToArray();
     }
 
     private static string? KindRefusal(FileKind kind) => kind switch
