@@ -31,9 +31,9 @@ public static class Program
         if (cl.SimulateGames > 0)
         {
             // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.
-            return (cl.DataDir == null ? null : RefuseDataFolder(cl.DataDir, readOnlyWillDo: false)) ?? SimulateCommand.Run(cl);
+            return (cl.DataDir == null ? null : RefuseDataFolder(DesktopFileStore.ChosenDataFolder(cl.DataDir), readOnlyWillDo: false)) ?? SimulateCommand.Run(cl);
         }
-        return RefuseDataFolder(cl.DataDir ?? DesktopFileStore.DefaultDataFolder(), readOnlyWillDo: true)
+        return RefuseDataFolder(DesktopFileStore.ChosenDataFolder(cl.DataDir), readOnlyWillDo: true)
             ?? RefuseWithoutDisplay()
             ?? RunWindow(cl);
     }

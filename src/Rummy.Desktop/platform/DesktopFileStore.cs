@@ -31,9 +31,12 @@ public sealed class DesktopFileStore : IFileStore
     public string DataFolder { get; }
     public string CacheFolder { get; }
 
+    /// <summary>The data folder <c>--data-dir</c>'s value names: the user's default one when it is absent or blank.</summary>
+    public static string ChosenDataFolder(string? dataFolder) =>
+        string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder;
+
     /// <summary>The full path of the data folder, ending in a separator, for <c>--data-dir</c>'s value or null.</summary>
-    public static string ResolveDataFolder(string? dataFolder) =>
-        WithSeparator(Path.GetFullPath(string.IsNullOrWhiteSpace(dataFolder) ? DefaultDataFolder() : dataFolder));
+    public static string ResolveDataFolder(string? dataFolder) => WithSeparator(Path.GetFullPath(ChosenDataFolder(dataFolder)));
 
     public static string DefaultDataFolder()
     {
