@@ -14,8 +14,9 @@ public sealed class ScoreScreenshotTests
 
     public static TheoryData<string, double, int> Screens => new()
     {
-        // The board opens at the first user turn, some seconds in; the win screen follows its 8–9 s countdown.
-        { "scoreboard", 20, 400 },
+        // The board opens at the first user turn, after up to three robot turns, and stays until Next Round;
+        // the win screen follows its 8–9 s countdown.
+        { "scoreboard", 34, 400 },
         { "win", 34, 4000 },
     };
 
