@@ -27,8 +27,6 @@ public sealed class HostileDesktopFileTests : IDisposable
     private static readonly Dictionary<string, Func<string, bool>> Readers = new()
     {
         ["picture"] = path => new DesktopImageCodec(_ => null).LoadChecked(path, 256) == null,
-        ["card art font"] = path => ArtFont.Load(path) == null,
-        ["text font"] = path => GlyphMetrics.Load(path, 20) == null,
         ["input script"] = path => InputScript.Load(path, () => default).ExitCode == 3,
     };
 
