@@ -1,5 +1,4 @@
 using Rummy.Desktop;
-using Rummy.Desktop.Art;
 using Rummy.Desktop.Platform;
 using Rummy.Desktop.Tools;
 using Rummy.Platform;

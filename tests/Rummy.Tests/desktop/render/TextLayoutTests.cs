@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Rummy.Desktop;
 using Rummy.Desktop.Art;
 using Rummy.Desktop.Render;
 
