@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Moves test files written for xunit 2 with the skippable-fact package to xunit v3's own skipping:
 # [SkippableFact]/[SkippableTheory] become [Fact]/[Theory], Skip.If/IfNot become Assert.SkipWhen/SkipUnless.
-# A reason that is not a literal is passed through `!` because xunit v3 takes a non-null reason and the old calls passed
-# the nullable "why not" that their condition tested.
+# A reason that is not a literal gets `?? ""`: xunit v3 refuses a null reason even when the condition is false,
+# and the old calls passed the nullable "why not" that their condition tested.
 # Usage: tools/xunit-v3-skips.sh [FILE...]   (default: every .cs file under tests/)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -17,8 +17,8 @@ sed -i -E \
   -e 's/\[SkippableTheory(\(|\])/[Theory\1/g' \
   -e 's/\bSkip\.IfNot\((.*), ("[^"]*")\);/Assert.SkipUnless(\1, \2);/' \
   -e 's/\bSkip\.If\((.*), ("[^"]*")\);/Assert.SkipWhen(\1, \2);/' \
-  -e 's/\bSkip\.IfNot\((.*), ([^,]+)\);/Assert.SkipUnless(\1, \2!);/' \
-  -e 's/\bSkip\.If\((.*), ([^,]+)\);/Assert.SkipWhen(\1, \2!);/' \
+  -e 's/\bSkip\.IfNot\((.*), ([^,]+)\);/Assert.SkipUnless(\1, \2 ?? "");/' \
+  -e 's/\bSkip\.If\((.*), ([^,]+)\);/Assert.SkipWhen(\1, \2 ?? "");/' \
   -e '/^using Xunit\.Abstractions;$/d' \
   "${files[@]}"
 printf '%s\n' "${files[@]}"

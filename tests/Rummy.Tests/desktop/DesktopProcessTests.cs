@@ -10,7 +10,7 @@ public sealed class DesktopProcessTests
     public void A_game_that_runs_past_its_time_limit_is_stopped_and_its_output_is_kept_in_the_failure()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Assert.SkipWhen(why != null, why!);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
 
         var timeout = Assert.Throws<TimeoutException>(() =>

@@ -44,7 +44,7 @@ public sealed class HostileStartTests : IDisposable
     public void The_simulator_refuses_a_read_only_data_folder_it_could_not_check_the_store_in()
     {
         using var readOnly = ReadOnlyFolder.TryMake(out var whyNot);
-        Assert.SkipWhen(readOnly == null, whyNot!);
+        Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var (exit, output) = Start([], "--data-dir", readOnly.Folder, "--simulate", "1");
 
@@ -56,9 +56,9 @@ public sealed class HostileStartTests : IDisposable
     public void A_read_only_data_folder_runs_and_the_player_is_told_progress_will_not_be_saved()
     {
         var noDisplay = DesktopProcess.WhyNoDisplay();
-        Assert.SkipWhen(noDisplay != null, noDisplay!);
+        Assert.SkipWhen(noDisplay != null, noDisplay ?? "");
         using var readOnly = ReadOnlyFolder.TryMake(out var whyNot);
-        Assert.SkipWhen(readOnly == null, whyNot!);
+        Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
             "--data-dir", readOnly.Folder, "--ads-fail", "--screenshot", Path.Combine(_dir.FullName, "ro.png"), "--after", "8");
@@ -108,7 +108,7 @@ public sealed class HostileStartTests : IDisposable
     {
         _ = name;
         var noDisplay = DesktopProcess.WhyNoDisplay();
-        Assert.SkipWhen(noDisplay != null, noDisplay!);
+        Assert.SkipWhen(noDisplay != null, noDisplay ?? "");
         File.WriteAllText(Path.Combine(_dir.FullName, "plain"), "a file where a folder would be");
         var file = Path.Combine(_dir.FullName, "script.txt");
         if (script == "PIPE")

@@ -19,7 +19,7 @@ public sealed class QuickPressWindowTests
     public void Taps_of_Escape_and_clicks_of_no_duration_are_all_seen()
     {
         var why = XvfbSession.WhyNot();
-        Assert.SkipWhen(why != null, why!);
+        Assert.SkipWhen(why != null, why ?? "");
         var data = Directory.CreateTempSubdirectory("vastoria-taps-");
         using var session = XvfbSession.Start("--data-dir", data.FullName, "--ads-fail", "--seed", "1");
         Assert.True(session.WaitFor("First dashboard frame drawn", TimeSpan.FromSeconds(60)), session.Output);

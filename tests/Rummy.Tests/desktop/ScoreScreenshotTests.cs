@@ -24,7 +24,7 @@ public sealed class ScoreScreenshotTests
     public void The_window_draws_the_score_board_and_the_win_screen(string show, double after, int minGold)
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Assert.SkipWhen(why != null, why!);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var shot = Path.Combine(AppContext.BaseDirectory, show + ".png");
 

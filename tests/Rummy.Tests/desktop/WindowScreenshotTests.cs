@@ -11,7 +11,7 @@ public sealed class WindowScreenshotTests
     public void The_real_window_draws_card_faces_into_a_screenshot()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Assert.SkipWhen(why != null, why!);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var shot = Path.Combine(dir.Path, "table.png");
 
@@ -42,7 +42,7 @@ public sealed class WindowScreenshotTests
     public void The_dashboard_is_drawn_and_its_first_frame_is_timed()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Assert.SkipWhen(why != null, why!);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var shot = Path.Combine(dir.Path, "dashboard.png");
 

@@ -120,7 +120,7 @@ public sealed class HostileDesktopFileTests : IDisposable
     public void A_read_only_data_folder_is_read_only()
     {
         using var readOnly = ReadOnlyFolder.TryMake(out var whyNot);
-        Assert.SkipWhen(readOnly == null, whyNot!);
+        Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var access = DataFolderCheck.Probe(readOnly.Folder, out var reason);
 
@@ -143,7 +143,7 @@ public sealed class HostileDesktopFileTests : IDisposable
     public void A_disk_that_fills_under_the_log_switches_the_log_file_off_and_the_game_goes_on()
     {
         using var disk = FullDisk.TryMount(out var whyNot);
-        Assert.SkipWhen(disk == null, whyNot!);
+        Assert.SkipWhen(disk == null, whyNot ?? "");
 
         var said = LoggedThrough(disk.Folder, lines: 200);
 
@@ -154,7 +154,7 @@ public sealed class HostileDesktopFileTests : IDisposable
     public void A_file_written_to_a_full_disk_is_reported_as_not_written()
     {
         using var disk = FullDisk.TryMount(out var whyNot);
-        Assert.SkipWhen(disk == null, whyNot!);
+        Assert.SkipWhen(disk == null, whyNot ?? "");
         var files = new DesktopFileStore(Path.Combine(disk.Folder, "data"));
 
         Assert.False(files.WriteBytes(files.DataFolder + "profilepic.png", new byte[64 * 1024]));
