@@ -37,6 +37,9 @@ public sealed class CommandLine
     /// <summary>A file of scripted mouse and key steps that stands in for the hardware (for tests).</summary>
     public string? InputScript;
 
+    /// <summary>A folder to write the icon files into instead of running the game.</summary>
+    public string? WriteIconsDir;
+
     /// <summary>Game seconds run per real second.</summary>
     public double Speed = 1;
 

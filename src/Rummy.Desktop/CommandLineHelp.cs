@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 
 namespace Rummy.Desktop;
@@ -20,21 +19,8 @@ public static class CommandLineHelp
         + "rank and by colour, U returns taken cards, N or Enter starts the next round.\n"
         + "F1 shows the keys, Escape goes back, F11 switches full screen.\n";
 
-    /// <summary>The version and, when the build knew it, the commit, e.g. "VastoriaRummy 1.0.0 (commit 18b28ce)".</summary>
-    public static string Version
-    {
-        get
-        {
-            var info = typeof(CommandLineHelp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-            var plus = info.IndexOf('+');
-            if (plus < 0)
-            {
-                return "VastoriaRummy " + info;
-            }
-            var commit = info[(plus + 1)..];
-            return "VastoriaRummy " + info[..plus] + " (commit " + commit[..Math.Min(7, commit.Length)] + ")";
-        }
-    }
+    /// <summary>The program's name and version, e.g. "VastoriaRummy 1.0.0 (commit 31ba91b)".</summary>
+    public static string Version => "VastoriaRummy " + Platform.ReleaseVersion.Text;
 
     private static string BuildOptionList()
     {

@@ -123,6 +123,16 @@ public static class CommandLineOptions
                 cl.BenchFrames = PositiveWhole(cl, "--bench-draw", v);
             }
         }),
+        new("--write-icons", "DIR", "write the application icon as PNG files at " + Art.IconFiles.Sizes[0] + " to "
+            + Art.IconFiles.Sizes[^1] + " pixels into DIR, as an icon theme's folders (16x16/apps/…), and exit; "
+            + "the Linux install script uses it", (cl, v) =>
+        {
+            cl.WriteIconsDir = v;
+            if (string.IsNullOrWhiteSpace(v))
+            {
+                cl.Error = "--write-icons needs a folder";
+            }
+        }),
     ];
 
     public static CommandLineOption? Find(string name)

@@ -28,6 +28,10 @@ public static class Program
             Console.WriteLine(CommandLineHelp.Version);
             return 0;
         }
+        if (cl.WriteIconsDir != null)
+        {
+            return WriteIcons(cl.WriteIconsDir);
+        }
         if (cl.SimulateGames > 0)
         {
             // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.
@@ -48,6 +52,21 @@ public static class Program
             return 1;
         }
         return cl.BenchDraw ? DrawBenchmark.Run(cl) : WindowHost.Run(cl);
+    }
+
+    /// <summary>Prints each icon file written; exit code 2 with the reason when the folder cannot take them.</summary>
+    private static int WriteIcons(string folder)
+    {
+        if (Art.IconFiles.WriteAll(folder, out var problem) is not { } files)
+        {
+            Console.Error.WriteLine("VastoriaRummy: cannot write the icons into " + folder + ": " + problem);
+            return 2;
+        }
+        foreach (var file in files)
+        {
+            Console.WriteLine(file);
+        }
+        return 0;
     }
 
     /// <summary>Exit code 2 with one line naming the folder when the game cannot keep its data there, else null.</summary>

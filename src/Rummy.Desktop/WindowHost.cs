@@ -13,6 +13,12 @@ namespace Rummy.Desktop;
 /// <summary>The frame loop in a real window: Raylib input in, the view tree drawn out, letterboxed.</summary>
 public sealed class WindowHost : GameHost
 {
+    /// <summary>
+    /// The window's title. On X11 it is also the window's class, which the desktop entry's
+    /// StartupWMClass names so that the menu's icon and the open window group together.
+    /// </summary>
+    public const string Title = "Vastoria Rummy";
+
     private static readonly Color Bars = new(8, 10, 14, 255);
 
     private IArt _art = new FallbackArt();
@@ -30,7 +36,7 @@ public sealed class WindowHost : GameHost
         DesktopServices.Install(cl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow((int)DesignWidth, (int)DesignHeight, "Vastoria Rummy");
+        Raylib.InitWindow((int)DesignWidth, (int)DesignHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("VastoriaRummy: could not open a window (is a display available?)");

@@ -13,7 +13,7 @@ internal sealed unsafe class ArtFont
     private const int RasterSize = 160;
     private const string Characters = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
-    private static readonly Lazy<ArtFont?> Shared = new(() => Load(GameFont.BoldFontPath));
+    private static readonly Lazy<ArtFont?> Shared = new(() => Load(ShippedFonts.Bold));
 
     private readonly Dictionary<char, Glyph> glyphs = new();
 
@@ -24,12 +24,11 @@ internal sealed unsafe class ArtFont
     /// <summary>The face used by all card art; null (logged once) when the font file is missing.</summary>
     public static ArtFont? Instance => Shared.Value;
 
-    public static ArtFont? Load(string path)
+    public static ArtFont? Load(string face)
     {
-        var bytes = FontFile.Read(path);
+        var bytes = ShippedFonts.Read(face);
         if (bytes == null)
         {
-            Rummy.Platform.Log.Line("Card art font missing: " + path);
             return null;
         }
         var codepoints = new int[Characters.Length];
@@ -45,7 +44,7 @@ internal sealed unsafe class ArtFont
         }
         if (infos == null)
         {
-            Rummy.Platform.Log.Line("Card art font unreadable: " + path);
+            Rummy.Platform.Log.Line("Card art font unreadable: " + face);
             return null;
         }
         var font = new ArtFont();

@@ -5,8 +5,8 @@ using static Raylib_cs.Raylib;
 namespace Rummy.Desktop.Art;
 
 /// <summary>
-/// The game's TrueType face (Open Sans, shipped in assets/fonts with its licence), loaded once at a
-/// large size with bilinear filtering so text stays crisp when scaled. Needs the window's GL context.
+/// One of the game's TrueType faces (<see cref="ShippedFonts"/>), loaded once at a large size with
+/// bilinear filtering so text stays crisp when scaled. Needs the window's GL context.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
@@ -20,27 +20,21 @@ public sealed class GameFont : IDisposable
     public GameFont(bool bold = false)
     {
         var codepoints = GlyphMetrics.Codepoints();
-        var path = bold ? BoldFontPath : FontPath;
-        if (File.Exists(path))
+        var face = bold ? ShippedFonts.Bold : ShippedFonts.Regular;
+        if (ShippedFonts.Read(face) is { } bytes)
         {
-            Font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            Font = LoadFontFromMemory(".ttf", bytes, BaseSize, codepoints, codepoints.Length);
             owned = Font.GlyphCount > 0;
         }
         if (!owned)
         {
-            // Without the file the game still has words, in Raylib's built-in face.
-            Rummy.Platform.Log.Line("Game font missing or unreadable: " + path);
+            // Without the face the game still has words, in Raylib's built-in one.
+            Rummy.Platform.Log.Line("Game font unreadable: " + face);
             Font = GetFontDefault();
         }
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         metrics = GlyphMetrics.From(Font);
     }
-
-    /// <summary>The regular face used for all interface text.</summary>
-    public static string FontPath { get; } = AssetPath("OpenSans-Regular.ttf");
-
-    /// <summary>The bold face: the letters on the cards, titles and buttons.</summary>
-    public static string BoldFontPath { get; } = AssetPath("OpenSans-Bold.ttf");
 
     public Font Font { get; }
 
@@ -55,6 +49,4 @@ public sealed class GameFont : IDisposable
         }
         disposed = true;
     }
-
-    private static string AssetPath(string file) => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", file);
 }

@@ -40,10 +40,10 @@ internal sealed class GlyphMetrics
         return list.ToArray();
     }
 
-    /// <summary>Metrics straight from a font file, rasterised on the CPU; works without a window.</summary>
-    public static unsafe GlyphMetrics? Load(string path, int size)
+    /// <summary>Metrics straight from a shipped face, rasterised on the CPU; works without a window.</summary>
+    public static unsafe GlyphMetrics? Load(string face, int size)
     {
-        var bytes = FontFile.Read(path);
+        var bytes = ShippedFonts.Read(face);
         if (bytes == null)
         {
             return null;

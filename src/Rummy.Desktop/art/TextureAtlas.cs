@@ -26,7 +26,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     private int _rowHeight;
     private bool _disposed;
 
-    public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> fontPaths, int fontSize, int[] codepoints)
+    public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> faces, int fontSize, int[] codepoints)
     {
         _canvas = GenImageColor(Size, Size, new Color(0, 0, 0, 0));
         var discCell = Place(DiscPatch.Cell, DiscPatch.Cell);
@@ -38,9 +38,9 @@ public sealed unsafe class TextureAtlas : IDisposable
         UnloadImage(white);
         // Sample the middle of the patch so filtering never reaches a neighbour.
         WhiteRegion = new Rectangle(at.X + WhitePatch / 2f - 1f, at.Y + WhitePatch / 2f - 1f, 2f, 2f);
-        foreach (var path in fontPaths)
+        foreach (var face in faces)
         {
-            _fonts.Add(AddFont(path, fontSize, codepoints));
+            _fonts.Add(AddFont(face, fontSize, codepoints));
         }
         foreach (var picture in pictures)
         {
@@ -130,12 +130,11 @@ public sealed unsafe class TextureAtlas : IDisposable
         return at;
     }
 
-    private AtlasFont AddFont(string path, int fontSize, int[] codepoints)
+    private AtlasFont AddFont(string face, int fontSize, int[] codepoints)
     {
-        var bytes = FontFile.Read(path);
+        var bytes = ShippedFonts.Read(face);
         if (bytes == null)
         {
-            Log.Line("Game font missing: " + path);
             return default;
         }
         GlyphInfo* glyphs;
@@ -146,7 +145,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         }
         if (glyphs == null)
         {
-            Log.Line("Game font unreadable: " + path);
+            Log.Line("Game font unreadable: " + face);
             return default;
         }
         const int glyphPadding = 4;

@@ -25,6 +25,7 @@ public sealed partial class DesktopDevice : IDevice
 
     public string DeviceName => Environment.MachineName;
     public string AppVersion { get; }
+    public string BuildVersion => ReleaseVersion.Text;
     public string PackageId => "com.vastoria.rummy";
     public bool MultiTouch { get; set; } = true;
     public bool RunInBackground { get; set; }

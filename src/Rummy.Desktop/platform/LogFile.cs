@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Rummy.Platform;
 
@@ -29,8 +30,20 @@ public sealed class LogFile : IDisposable
 
     public string Path => _path;
 
-    /// <summary>Adds the sink for the data folder and returns it; disposing it silences the file.</summary>
-    public static LogFile Attach(string dataFolder) => Attach(dataFolder, DefaultLimitBytes, echoToStandardError: true);
+    /// <summary>
+    /// Adds the sink for the data folder and returns it; disposing it silences the file. The run's first
+    /// line names the build and the system, so a log sent with a bug report says what it came from.
+    /// </summary>
+    public static LogFile Attach(string dataFolder)
+    {
+        var file = Attach(dataFolder, DefaultLimitBytes, echoToStandardError: true);
+        Log.Line(StartLine);
+        return file;
+    }
+
+    /// <summary>"VastoriaRummy 1.0.0 (commit 31ba91b) on Linux …, .NET 10.0.…".</summary>
+    public static string StartLine =>
+        CommandLineHelp.Version + " on " + RuntimeInformation.OSDescription + ", " + RuntimeInformation.FrameworkDescription;
 
     internal static LogFile Attach(string dataFolder, long limitBytes, bool echoToStandardError)
     {

@@ -28,7 +28,7 @@ public sealed class ShippedArt : IArt
         pictures.Add(Services.Pictures.Get(PictureCatalog.CardBack));
         pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.AvatarFolder));
         pictures.Add(Services.Pictures.Get(PictureCatalog.AppIcon));
-        _atlas = new TextureAtlas(pictures, new[] { GameFont.FontPath, GameFont.BoldFontPath }, GameFont.BaseSize, GlyphMetrics.Codepoints());
+        _atlas = new TextureAtlas(pictures, new[] { ShippedFonts.Regular, ShippedFonts.Bold }, GameFont.BaseSize, GlyphMetrics.Codepoints());
     }
 
     public Font Regular => _atlas.FontAt(0) ?? _regular.Font;

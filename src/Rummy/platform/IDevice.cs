@@ -5,6 +5,9 @@ public interface IDevice
 {
     string DeviceName { get; }
     string AppVersion { get; }
+
+    /// <summary>The full version a person reports a bug against: the release and the commit it was built from.</summary>
+    string BuildVersion { get; }
     string PackageId { get; }
     bool IsNetworkReachable { get; }
     bool KeepScreenOn { get; set; }

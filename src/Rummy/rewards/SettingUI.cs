@@ -57,7 +57,7 @@ public sealed class SettingUI : Popup
     {
         var ui = parent.Add(new SettingUI());
         Inst = ui;
-        ui.versionNumber.Text = "version : " + (Services.Device.AppVersion ?? "");
+        ui.versionNumber.Text = "version : " + Services.Device.BuildVersion;
         ui.ShowSwitches();
         ui.Show();
         return ui;

@@ -221,7 +221,7 @@ public class PlayerDataLoadTests
         Assert.Equal(expected == "Avatar/0", Log.Contains("built-in avatar"));
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(HostileFiles.Kinds), MemberType = typeof(HostileFiles))]
     public void A_stored_picture_path_that_is_no_picture_file_starts_the_game_with_the_first_avatar(string kind)
     {

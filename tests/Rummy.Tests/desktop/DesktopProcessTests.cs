@@ -6,11 +6,11 @@ namespace Rummy.Tests.Desktop;
 [Trait("Category", "Window")]
 public sealed class DesktopProcessTests
 {
-    [SkippableFact]
+    [Fact]
     public void A_game_that_runs_past_its_time_limit_is_stopped_and_its_output_is_kept_in_the_failure()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
 
         var timeout = Assert.Throws<TimeoutException>(() =>

@@ -4,7 +4,7 @@ namespace Rummy.Tests.Desktop;
 
 public class GlyphMetricsTests
 {
-    private static readonly GlyphMetrics Metrics = GlyphMetrics.Load(GameFont.FontPath, GameFont.BaseSize)!;
+    private static readonly GlyphMetrics Metrics = GlyphMetrics.Load(ShippedFonts.Regular, GameFont.BaseSize)!;
 
     public static TheoryData<string, string, string> SameWidth() => new()
     {

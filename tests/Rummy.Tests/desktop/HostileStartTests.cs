@@ -25,7 +25,7 @@ public sealed class HostileStartTests : IDisposable
         { "store is a pipe", "window", "vastoria.db in it is a named pipe" },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(UnusableFolders))]
     public void An_unusable_data_folder_is_named_in_one_line_and_the_game_exits_with_2(string where, string mode, string reason)
     {
@@ -40,11 +40,11 @@ public sealed class HostileStartTests : IDisposable
         Assert.Contains(reason, output);
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_simulator_refuses_a_read_only_data_folder_it_could_not_check_the_store_in()
     {
         using var readOnly = ReadOnlyFolder.TryMake(out var whyNot);
-        Skip.If(readOnly == null, whyNot);
+        Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var (exit, output) = Start([], "--data-dir", readOnly.Folder, "--simulate", "1");
 
@@ -52,13 +52,13 @@ public sealed class HostileStartTests : IDisposable
         Assert.Contains("cannot be written", output);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_read_only_data_folder_runs_and_the_player_is_told_progress_will_not_be_saved()
     {
         var noDisplay = DesktopProcess.WhyNoDisplay();
-        Skip.If(noDisplay != null, noDisplay);
+        Assert.SkipWhen(noDisplay != null, noDisplay ?? "");
         using var readOnly = ReadOnlyFolder.TryMake(out var whyNot);
-        Skip.If(readOnly == null, whyNot);
+        Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
             "--data-dir", readOnly.Folder, "--ads-fail", "--screenshot", Path.Combine(_dir.FullName, "ro.png"), "--after", "8");
@@ -75,13 +75,13 @@ public sealed class HostileStartTests : IDisposable
         { "display nobody serves", ":4711", null, "cannot connect to the X display :4711" },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(NoDisplays))]
     public void Without_a_reachable_x_display_the_game_says_so_and_exits_with_1(string name, string? display, string? wayland, string said)
     {
         _ = name;
-        Skip.IfNot(OperatingSystem.IsLinux(), "the X display is looked for on Linux");
-        Skip.If(File.Exists("/tmp/.X11-unix/X4711"), "an X server is listening on :4711 here");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the X display is looked for on Linux");
+        Assert.SkipWhen(File.Exists("/tmp/.X11-unix/X4711"), "an X server is listening on :4711 here");
 
         var (exit, output) = Start(new() { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland },
             "--data-dir", Path.Combine(_dir.FullName, "data"), "--screenshot", Path.Combine(_dir.FullName, "x.png"));
@@ -102,13 +102,13 @@ public sealed class HostileStartTests : IDisposable
         { "script that is a named pipe", "PIPE", "cannot be read: a named pipe" },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(BadSteps))]
     public void A_script_step_that_cannot_be_done_ends_the_run_with_3_naming_the_line(string name, string script, string said)
     {
         _ = name;
         var noDisplay = DesktopProcess.WhyNoDisplay();
-        Skip.If(noDisplay != null, noDisplay);
+        Assert.SkipWhen(noDisplay != null, noDisplay ?? "");
         File.WriteAllText(Path.Combine(_dir.FullName, "plain"), "a file where a folder would be");
         var file = Path.Combine(_dir.FullName, "script.txt");
         if (script == "PIPE")

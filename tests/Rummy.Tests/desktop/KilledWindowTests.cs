@@ -18,11 +18,11 @@ public sealed class KilledWindowTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [SkippableFact]
+    [Fact]
     public void A_window_killed_at_random_moments_leaves_a_whole_store_each_time()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         var kills = int.TryParse(Environment.GetEnvironmentVariable("VASTORIA_KILLS"), out var n) ? n : 4;
         var random = new Random(20261225);
         var data = _folder.File("data");
@@ -59,12 +59,12 @@ public sealed class KilledWindowTests : IDisposable
             s => s.GetInt(PlayerKeys.TotalPlay) == 1 && s.GetString(PlayerKeys.UserChip) != "50000"),
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(ChangeKinds))]
     public void A_window_killed_right_after_a_change_finds_it_on_the_next_start(string kind)
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         var (args, script, stored) = ScriptedChanges[kind];
         var data = _folder.File("data");
         var file = _folder.File("script.txt");

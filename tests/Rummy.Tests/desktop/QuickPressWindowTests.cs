@@ -15,11 +15,11 @@ public sealed class QuickPressWindowTests
     private const string QuitAlert = "Alert shown: Quit Game";
     private static readonly TimeSpan AlertOpens = TimeSpan.FromSeconds(20);
 
-    [SkippableFact]
+    [Fact]
     public void Taps_of_Escape_and_clicks_of_no_duration_are_all_seen()
     {
         var why = XvfbSession.WhyNot();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         var data = Directory.CreateTempSubdirectory("vastoria-taps-");
         using var session = XvfbSession.Start("--data-dir", data.FullName, "--ads-fail", "--seed", "1");
         Assert.True(session.WaitFor("First dashboard frame drawn", TimeSpan.FromSeconds(60)), session.Output);

@@ -20,12 +20,12 @@ public sealed class ScoreScreenshotTests
         { "win", 34, 4000 },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Screens))]
     public void The_window_draws_the_score_board_and_the_win_screen(string show, double after, int minGold)
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var shot = Path.Combine(AppContext.BaseDirectory, show + ".png");
 

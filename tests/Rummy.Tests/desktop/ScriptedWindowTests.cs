@@ -111,11 +111,11 @@ public sealed class ScriptedWindowTests
         shot SHOTS/08-back-at-the-dashboard.png
         """;
 
-    [SkippableFact]
+    [Fact]
     public void A_player_goes_from_the_dashboard_through_a_whole_round_and_back_by_mouse()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
 
         var (exit, output) = Play("round", WholeRound, "--seed", "5", "--speed", "6");
 
@@ -144,11 +144,11 @@ public sealed class ScriptedWindowTests
         until Dashboard 30
         """;
 
-    [SkippableFact]
+    [Fact]
     public void The_win_screen_is_shown_and_its_continue_button_leads_to_the_dashboard()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
 
         var (exit, output) = Play("win", WinScreen, "--seed", "3", "--table", "4", "--stake", "1000", "--show", "win", "--speed", "4");
 
@@ -157,11 +157,11 @@ public sealed class ScriptedWindowTests
         Assert.True(PanelPixels(Shot("09-win-screen.png")) > 100000, "the win screen is not on screen");
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_script_step_that_finds_nothing_fails_the_run()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
 
         var (exit, output) = Play("missing", "until Dashboard 30\nclick NoSuchButton\n", "--seed", "1");
 

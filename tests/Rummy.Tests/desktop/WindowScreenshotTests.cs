@@ -7,11 +7,11 @@ namespace Rummy.Tests.Desktop;
 [Trait("Category", "Window")]
 public sealed class WindowScreenshotTests
 {
-    [SkippableFact]
+    [Fact]
     public void The_real_window_draws_card_faces_into_a_screenshot()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var shot = Path.Combine(dir.Path, "table.png");
 
@@ -38,11 +38,11 @@ public sealed class WindowScreenshotTests
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_dashboard_is_drawn_and_its_first_frame_is_timed()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var shot = Path.Combine(dir.Path, "dashboard.png");
 

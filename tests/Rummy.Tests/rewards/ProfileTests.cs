@@ -134,7 +134,7 @@ public sealed class ProfileTests : IDisposable
         { HostileFiles.SparseGiant, "That picture is too large a file (over 16 MB)." },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(BadFiles))]
     public void A_bad_file_changes_nothing_and_the_toast_says_why(string fixture, string toast)
     {

@@ -10,11 +10,11 @@ public sealed class SettingTests
     {
         var w = RewardWorld.Create();
         w.Gs.isVibrateOn = false;
-        w.World.Device.AppVersion = "2.3";
+        w.World.Device.BuildVersion = "2.3.1 (commit 0a1b2c3)";
 
         var ui = Opened(w);
 
-        Assert.Equal("version : 2.3", ui.versionNumber.Text);
+        Assert.Equal("version : 2.3.1 (commit 0a1b2c3)", ui.versionNumber.Text);
         Assert.Equal((true, false, false, true), (ui.SoundOn.Active, ui.SoundOff.Active, ui.VibrateOn.Active, ui.VibrateOff.Active));
     }
 

@@ -7,7 +7,7 @@ namespace Rummy.Tests.GameServices;
 /// <summary>The cloud folder holding something other than saved-game files, where the save or a conflict belongs.</summary>
 public sealed class CloudHostileFileTests
 {
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(HostileFiles.Kinds), MemberType = typeof(HostileFiles))]
     public void A_save_file_that_is_no_file_counts_as_absent_and_the_local_profile_is_kept(string kind)
     {
@@ -25,7 +25,7 @@ public sealed class CloudHostileFileTests
         Assert.Equal(("Local", 1234.0), (rig.Local.userName, rig.Local.userChip));
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(HostileFiles.Kinds), MemberType = typeof(HostileFiles))]
     public void A_conflict_file_that_is_no_file_is_passed_over_and_the_save_in_the_cloud_stays(string kind)
     {

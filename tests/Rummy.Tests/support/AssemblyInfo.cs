@@ -1,2 +1,2 @@
 // Game tests reset the static singletons (GS.Inst, Scheduler.Inst, Services), so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Xunit.v3.Parallelization(Mode = Xunit.Sdk.ParallelMode.None)]

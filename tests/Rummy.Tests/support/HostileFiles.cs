@@ -25,7 +25,7 @@ public static class HostileFiles
 
     /// <summary>Skips the test where these files cannot be made.</summary>
     public static void SkipUnlessSupported() =>
-        Skip.IfNot(OperatingSystem.IsLinux(), "devices, named pipes and sparse files are made the Linux way");
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "devices, named pipes and sparse files are made the Linux way");
 
     /// <summary>Puts a file of that kind at <paramref name="path"/> (a device is linked: only root may make one).</summary>
     public static void Make(string kind, string path)

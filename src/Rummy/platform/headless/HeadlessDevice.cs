@@ -5,6 +5,7 @@ public sealed class HeadlessDevice : IDevice
 {
     public string DeviceName { get; set; } = "HeadlessBox";
     public string AppVersion { get; set; } = "1.0";
+    public string BuildVersion { get; set; } = "1.0.0";
     public string PackageId { get; set; } = "com.vastoria.rummy";
     public bool IsNetworkReachable { get; set; } = true;
     public bool KeepScreenOn { get; set; }

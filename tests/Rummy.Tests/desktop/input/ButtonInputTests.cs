@@ -24,11 +24,11 @@ public sealed class ButtonInputTests
         Assert.False(queue.TryTake(out _));
     }
 
-    [SkippableFact]
+    [Fact]
     public void The_window_library_setter_is_found_in_the_shipped_Raylib_and_its_address_is_Raylibs_export()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        Skip.IfNot(File.Exists(path), "no Linux Raylib library beside the tests");
+        Assert.SkipUnless(File.Exists(path), "no Linux Raylib library beside the tests");
         var bytes = File.ReadAllBytes(path);
 
         var found = ElfSymbols.Find(bytes, "PollInputEvents", "glfwSetMouseButtonCallback", "glfwGetCurrentContext", "NoSuchSymbol");
@@ -51,11 +51,11 @@ public sealed class ButtonInputTests
         Assert.True(ElfSymbols.Find(bytes, "PollInputEvents").Count == 0, what);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_cut_off_library_yields_no_symbols_rather_than_reading_past_its_end()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
-        Skip.IfNot(File.Exists(path), "no Linux Raylib library beside the tests");
+        Assert.SkipUnless(File.Exists(path), "no Linux Raylib library beside the tests");
         var bytes = File.ReadAllBytes(path);
 
         Assert.Empty(ElfSymbols.Find(bytes.AsSpan(0, bytes.Length / 2), "glfwSetMouseButtonCallback"));

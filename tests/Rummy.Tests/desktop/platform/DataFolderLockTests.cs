@@ -25,11 +25,11 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.NotNull(again);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_second_launch_on_an_open_folder_says_so_and_exits_and_a_killed_game_lets_go()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         var data = _folder.File("data");
         using (var first = new Rummy.Tests.Desktop.RunningWindow("--data-dir", data, "--ads-fail"))
         {

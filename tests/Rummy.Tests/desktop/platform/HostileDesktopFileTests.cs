@@ -1,5 +1,4 @@
 using Rummy.Desktop;
-using Rummy.Desktop.Art;
 using Rummy.Desktop.Platform;
 using Rummy.Desktop.Tools;
 using Rummy.Platform;
@@ -27,8 +26,6 @@ public sealed class HostileDesktopFileTests : IDisposable
     private static readonly Dictionary<string, Func<string, bool>> Readers = new()
     {
         ["picture"] = path => new DesktopImageCodec(_ => null).LoadChecked(path, 256) == null,
-        ["card art font"] = path => ArtFont.Load(path) == null,
-        ["text font"] = path => GlyphMetrics.Load(path, 20) == null,
         ["input script"] = path => InputScript.Load(path, () => default).ExitCode == 3,
     };
 
@@ -45,7 +42,7 @@ public sealed class HostileDesktopFileTests : IDisposable
         return data;
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(ReaderCases))]
     public void Readers_refuse_what_is_not_a_regular_file_without_reading_it(string reader, string kind)
     {
@@ -58,7 +55,7 @@ public sealed class HostileDesktopFileTests : IDisposable
         Assert.True(refused, reader + " took a " + kind);
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(HostileFiles.NotRegularKinds), MemberType = typeof(HostileFiles))]
     public void A_file_is_not_written_over_what_is_not_a_regular_file(string kind)
     {
@@ -72,7 +69,7 @@ public sealed class HostileDesktopFileTests : IDisposable
         Assert.False(written);
     }
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(HostileFiles.NotRegularKinds), MemberType = typeof(HostileFiles))]
     public void A_store_or_log_file_that_is_no_regular_file_makes_the_data_folder_unusable(string kind)
     {
@@ -119,11 +116,11 @@ public sealed class HostileDesktopFileTests : IDisposable
         Assert.Contains(reason, said);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_read_only_data_folder_is_read_only()
     {
         using var readOnly = ReadOnlyFolder.TryMake(out var whyNot);
-        Skip.If(readOnly == null, whyNot);
+        Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var access = DataFolderCheck.Probe(readOnly.Folder, out var reason);
 
@@ -131,10 +128,10 @@ public sealed class HostileDesktopFileTests : IDisposable
         Assert.Contains("cannot be written", reason);
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_log_file_on_a_full_device_is_switched_off_with_one_line_and_the_game_goes_on()
     {
-        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full here");
+        Assert.SkipUnless(File.Exists("/dev/full"), "no /dev/full here");
         File.CreateSymbolicLink(_folder.File(LogFile.FileName), "/dev/full");
 
         var said = LoggedThrough(_folder.Path, lines: 3);
@@ -142,22 +139,22 @@ public sealed class HostileDesktopFileTests : IDisposable
         Assert.Single(said.Split('\n'), line => line.Contains("switched off", StringComparison.Ordinal));
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_disk_that_fills_under_the_log_switches_the_log_file_off_and_the_game_goes_on()
     {
         using var disk = FullDisk.TryMount(out var whyNot);
-        Skip.If(disk == null, whyNot);
+        Assert.SkipWhen(disk == null, whyNot ?? "");
 
         var said = LoggedThrough(disk.Folder, lines: 200);
 
         Assert.Single(said.Split('\n'), line => line.Contains("switched off", StringComparison.Ordinal));
     }
 
-    [SkippableFact]
+    [Fact]
     public void A_file_written_to_a_full_disk_is_reported_as_not_written()
     {
         using var disk = FullDisk.TryMount(out var whyNot);
-        Skip.If(disk == null, whyNot);
+        Assert.SkipWhen(disk == null, whyNot ?? "");
         var files = new DesktopFileStore(Path.Combine(disk.Folder, "data"));
 
         Assert.False(files.WriteBytes(files.DataFolder + "profilepic.png", new byte[64 * 1024]));

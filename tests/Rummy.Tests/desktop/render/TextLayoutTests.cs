@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Rummy.Desktop;
 using Rummy.Desktop.Art;
 using Rummy.Desktop.Render;
 
@@ -7,8 +6,8 @@ namespace Rummy.Tests.Desktop.Render;
 
 public class TextLayoutTests
 {
-    private static readonly Font Regular = CpuFont(GameFont.FontPath);
-    private static readonly Font Bold = CpuFont(GameFont.BoldFontPath);
+    private static readonly Font Regular = CpuFont(ShippedFonts.Regular);
+    private static readonly Font Bold = CpuFont(ShippedFonts.Bold);
 
     public static TheoryData<string, string, string> SameLayout() => new()
     {
@@ -70,9 +69,9 @@ public class TextLayoutTests
     }
 
     // The game's font laid out on the CPU, with no texture, as the atlas lays it out.
-    private static unsafe Font CpuFont(string path)
+    private static unsafe Font CpuFont(string face)
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = ShippedFonts.Read(face)!;
         var codepoints = GlyphMetrics.Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
