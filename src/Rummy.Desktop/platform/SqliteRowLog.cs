@@ -1,0 +1,94 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Rummy.Platform;
+
+namespace Rummy.Desktop.Platform;
+
+/// <summary>
+/// The history rows of a <see cref="SqliteKeyValueStore"/>: a table of their own, indexed on the time, to
+/// which rows are only ever inserted. Appended rows wait in memory until the store's flush inserts them in
+/// its transaction; stored rows are read from the table by position, so none is held in memory twice.
+/// </summary>
+public sealed class SqliteRowLog : IRowLog
+{
+    public const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS history (id INTEGER PRIMARY KEY AUTOINCREMENT, time TEXT NOT NULL, record TEXT NOT NULL)";
+
+    public const string CreateIndex = "CREATE INDEX IF NOT EXISTS history_time ON history (time)";
+
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
+
+    private readonly List<(DateTime Time, string Record)> _pending = new();
+    private SqliteConnection? _connection;
+    private int _stored;
+
+    public int Count => _stored + _pending.Count;
+
+    internal bool HasPending => _pending.Count > 0;
+
+    public void Append(DateTime time, string record) => _pending.Add((time, record));
+
+    public void Read(int first, int count, List<string> into)
+    {
+        first = Math.Max(0, first);
+        var end = Math.Min(Count, first + count);
+        if (first < _stored && _connection != null)
+        {
+            using var select = _connection.CreateCommand();
+            select.CommandText = "SELECT record FROM history ORDER BY id LIMIT $count OFFSET $first";
+            select.Parameters.AddWithValue("$count", Math.Min(end, _stored) - first);
+            select.Parameters.AddWithValue("$first", first);
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                // A row whose text SQLite cannot hand back as text is passed on empty; the reader of the
+                // record then refuses that one row alone.
+                into.Add(reader.IsDBNull(0) ? "" : reader.GetValue(0) as string ?? "");
+            }
+        }
+        for (var i = Math.Max(first, _stored); i < end; i++)
+        {
+            into.Add(_pending[i - _stored].Record);
+        }
+    }
+
+    /// <summary>Takes the rows of a freshly opened database; rows still pending stay pending for it.</summary>
+    internal void Attach(SqliteConnection? connection)
+    {
+        _connection = connection;
+        _stored = 0;
+        if (connection == null)
+        {
+            return;
+        }
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM history";
+        _stored = Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Inserts the pending rows inside the store's transaction; they count as stored once it commits.</summary>
+    internal void WritePending(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        using var insert = connection.CreateCommand();
+        insert.Transaction = transaction;
+        insert.CommandText = "INSERT INTO history (time, record) VALUES ($time, $record)";
+        var time = insert.Parameters.Add("$time", SqliteType.Text);
+        var record = insert.Parameters.Add("$record", SqliteType.Text);
+        foreach (var row in _pending)
+        {
+            time.Value = row.Time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+            record.Value = row.Record;
+            insert.ExecuteNonQuery();
+        }
+    }
+
+    internal void Committed()
+    {
+        _stored += _pending.Count;
+        _pending.Clear();
+    }
+}
