@@ -28,6 +28,10 @@ public static class Program
             Console.WriteLine(CommandLineHelp.Version);
             return 0;
         }
+        if (cl.ExportHistory != null)
+        {
+            return RefuseDataFolder(DesktopFileStore.ChosenDataFolder(cl.DataDir), readOnlyWillDo: true) ?? ExportHistoryCommand.Run(cl);
+        }
         if (cl.SimulateGames > 0)
         {
             // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.
