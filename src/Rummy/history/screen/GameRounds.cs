@@ -11,7 +11,7 @@ namespace Rummy.History.Screen;
 public static class GameRounds
 {
     public const int ShownRounds = 11;
-    public static readonly Vector2 Size = new(790f, 540f);
+    public static readonly Vector2 Size = new(785f, 540f);
 
     public static RectView Build(GameRecord game, Action back)
     {

@@ -27,8 +27,8 @@ public static class RecentGames
             var row = card.Add(new ButtonView("Recent" + i, () => open(game)) { Size = RowSize, Position = new Vector2(0f, y) });
             row.Add(new RectView(new ColorF(1f, 1f, 1f, 0.06f), "Recent" + i + "_Plate") { Size = RowSize, CornerRadius = 10f });
             row.Add(new RectView(StatsColors.For(game.Outcome), "Recent" + i + "_Mark") { Size = new Vector2(6f, RowSize.Y - 14f), Position = new Vector2(-RowSize.X / 2f + 10f, 0f), CornerRadius = 3f });
-            row.Add(StatsCard.Text("Recent" + i + "_When", StatsText.When(game.Ended), 16f, new Vector2(130f, 20f), new Vector2(-52f, -12f), TextAlign.Left, Ui.Cream.WithAlpha(0.7f)));
-            row.Add(StatsCard.Text("Recent" + i + "_Table", StatsText.Count(game.TableSize) + " players, " + StatsText.Chips(game.Stake), 16f, new Vector2(130f, 20f), new Vector2(-52f, 12f), TextAlign.Left, Ui.Cream.WithAlpha(0.7f)));
+            row.Add(StatsCard.Text("Recent" + i + "_When", StatsText.When(game.Ended), 16f, new Vector2(124f, 20f), new Vector2(-44f, -12f), TextAlign.Left, Ui.Cream.WithAlpha(0.7f)));
+            row.Add(StatsCard.Text("Recent" + i + "_Table", StatsText.Count(game.TableSize) + " players, " + StatsText.Chips(game.Stake), 16f, new Vector2(124f, 20f), new Vector2(-44f, 12f), TextAlign.Left, Ui.Cream.WithAlpha(0.7f)));
             row.Add(StatsCard.Text("Recent" + i + "_Result", StatsText.Outcome(game.Outcome), 19f, new Vector2(100f, 22f), new Vector2(68f, -11f), TextAlign.Right, StatsColors.For(game.Outcome))).Bold = true;
             row.Add(StatsCard.Text("Recent" + i + "_Net", StatsText.Signed(game.Net), 17f, new Vector2(100f, 22f), new Vector2(68f, 12f), TextAlign.Right, Ui.Cream));
             y += RowSize.Y + 6f;

@@ -29,6 +29,8 @@ public sealed class StatsUI : Popup
     private StatsUI(IReadOnlyList<GameRecord> games) : base("StatsUI", "StatsBackdrop", Shade, Ui.PanelRect("StatsPanel", PanelSize))
     {
         _games = games;
+        // Opaque: the figures read better without the dashboard showing through.
+        Panel.Color = Ui.Panel.WithAlpha(1f);
         Figures = HistoryFigures.Of(games);
         Panel.Add(PopupKit.Title("StatsTitle", "Statistics", 400f)).Position = new Vector2(0f, -PanelSize.Y / 2f + 38f);
         closeBtn = Panel.Add(PopupKit.CloseButton("StatsClose", Close));
