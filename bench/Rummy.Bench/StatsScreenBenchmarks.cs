@@ -1,0 +1,65 @@
+using BenchmarkDotNet.Attributes;
+using Rummy.App;
+using Rummy.Desktop.Platform;
+using Rummy.History;
+using Rummy.History.Screen;
+using Rummy.Platform;
+using Rummy.Platform.Headless;
+using Rummy.Simulation;
+
+namespace Rummy.Bench;
+
+/// <summary>
+/// The statistics screen over a generated history: opening it (the figures worked out and every view
+/// built) must fit in one frame of 1/60 s; loading the history from the database happens once, at start-up.
+/// </summary>
+[MemoryDiagnoser]
+public class StatsScreenBenchmarks
+{
+    private static readonly DateTime FirstStart = new(2026, 1, 1, 9, 0, 0);
+    private string _folder = "";
+    private string _database = "";
+    private View _parent = null!;
+
+    [Params(10000)]
+    public int Games;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.ClearSinks();
+        var games = GeneratedHistory.Make(Games, seed: 1, FirstStart);
+        var store = new MemoryKeyValueStore();
+        GeneratedHistory.Append(games, store.Rows);
+        HeadlessServices.Install(1, store: store);
+        var host = new HeadlessHost(1f / 30f);
+        GameApp.Boot(host);
+        host.Advance(3.0);
+        _parent = host.Root;
+
+        _folder = ScratchFolder.Create("vastoria-bench-history-");
+        _database = Path.Combine(_folder, "vastoria.db");
+        using var file = new SqliteKeyValueStore(_database);
+        GeneratedHistory.Append(games, file.Rows);
+        file.Flush();
+        Console.WriteLine("// " + Games + " games take " + new FileInfo(_database).Length + " bytes on disk");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => ScratchFolder.Delete(_folder);
+
+    [Benchmark]
+    public HistoryFigures OpenScreen()
+    {
+        var ui = StatsUI.Open(_parent);
+        ui.Destroy();
+        return ui.Figures;
+    }
+
+    [Benchmark]
+    public int LoadFromDatabase()
+    {
+        using var store = new SqliteKeyValueStore(_database);
+        return GameHistory.Load(store.Rows).Games.Count;
+    }
+}
