@@ -40,27 +40,9 @@ public sealed class StatsScreenshotTests
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         Assert.True(File.Exists(shot), "no screenshot:\n" + output);
         Assert.Equal(games > 0, File.Exists(rounds));
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            int gold = 0, green = 0;
-            for (var y = 0; y < image.Height; y += 2)
-            {
-                for (var x = 0; x < image.Width; x += 2)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    gold += IsGold(c) ? 1 : 0;
-                    green += IsWonGreen(c) ? 1 : 0;
-                }
-            }
-            // The gold title and headings always; the balance line adds more gold, and the won bars and marks
-            // their green, only when there are games.
-            Assert.True(gold > 200, "gold pixels: " + gold);
-            Assert.True(games == 0 ? green < 50 : green > 400, "green pixels: " + green);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var counts = ShotPixels.Count(shot, IsGold, IsWonGreen);
+        // The gold title and headings always; the won bars and marks add their green only when there are games.
+        Assert.True(counts[0] > 800, "gold pixels: " + counts[0]);
+        Assert.True(games == 0 ? counts[1] < 200 : counts[1] > 1600, "green pixels: " + counts[1]);
     }
 }
