@@ -11,7 +11,7 @@ namespace Rummy.Bench;
 
 /// <summary>
 /// The statistics screen over a generated history: opening it (the figures worked out and every view
-/// built) must fit in one frame of 1/60 s; loading the history from the database happens once, at start-up.
+/// built, with the frame it opens in) must fit in one frame of 1/60 s; loading the history from the database happens once, at start-up.
 /// </summary>
 [MemoryDiagnoser]
 public class StatsScreenBenchmarks
@@ -19,7 +19,7 @@ public class StatsScreenBenchmarks
     private static readonly DateTime FirstStart = new(2026, 1, 1, 9, 0, 0);
     private string _folder = "";
     private string _database = "";
-    private View _parent = null!;
+    private HeadlessHost _host = null!;
 
     [Params(10000)]
     public int Games;
@@ -35,7 +35,7 @@ public class StatsScreenBenchmarks
         var host = new HeadlessHost(1f / 30f);
         GameApp.Boot(host);
         host.Advance(3.0);
-        _parent = host.Root;
+        _host = host;
 
         _folder = ScratchFolder.Create("vastoria-bench-history-");
         _database = Path.Combine(_folder, "vastoria.db");
@@ -48,11 +48,15 @@ public class StatsScreenBenchmarks
     [GlobalCleanup]
     public void Cleanup() => ScratchFolder.Delete(_folder);
 
+    // The screen opens and one frame runs with it (its opening tweens start); then it goes, and a second
+    // frame clears what it left, so every call starts from the same dashboard.
     [Benchmark]
     public HistoryFigures OpenScreen()
     {
-        var ui = StatsUI.Open(_parent);
+        var ui = StatsUI.Open(_host.Root);
+        _host.Frame(_host.FrameSeconds);
         ui.Destroy();
+        _host.Frame(_host.FrameSeconds);
         return ui.Figures;
     }
 

@@ -42,6 +42,9 @@ public sealed partial class PlayUI
     public void RecordGameEnd(bool userWon) =>
         _record?.End(userWon ? GameOutcome.Won : GameOutcome.Lost, GS.Inst.myProfile.userChip);
 
-    // Leaving before the result counts as abandoning the game; after it, the game is already recorded.
-    private void RecordTableLeft() => _record?.End(GameOutcome.Abandoned, _chipsOwner.myProfile.userChip);
+    /// <summary>
+    /// The game is left: before the result that counts as abandoning it, and its row is written with the
+    /// chips the user holds now; after the result the game is already recorded and nothing happens.
+    /// </summary>
+    public void RecordGameLeft() => _record?.End(GameOutcome.Abandoned, _chipsOwner.myProfile.userChip);
 }

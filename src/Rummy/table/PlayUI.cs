@@ -178,7 +178,7 @@ public sealed partial class PlayUI
     public void Close()
     {
         _timers.CancelAll();
-        RecordTableLeft();
+        RecordGameLeft();
         _chipsOwner.ChipsChanged -= ShowUserChips;
         InputRouter.Inst.BlockAllTouches = false;
         OnSingleCardUp = null;
