@@ -149,6 +149,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             _values.Clear();
             Log.Line("Settings database " + _filePath + " could not be created (" + reason + "); settings will not be saved");
+            return;
+        }
+        if (MovedAsideTo != null)
+        {
+            SalvageHistory(MovedAsideTo);
         }
     }
 
@@ -250,6 +255,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 + "); it reads as its default");
         }
         return true;
+    }
+
+    private void SalvageHistory(string damagedFile)
+    {
+        try
+        {
+            _rows.Salvage(damagedFile, _connection!);
+        }
+        catch (SqliteException e)
+        {
+            Log.Line("History rows of " + damagedFile + " could not be kept: " + e.Message);
+        }
     }
 
     private void MoveAside(string reason)

@@ -66,6 +66,59 @@ public sealed class SqliteRowLog : IRowLog
         _stored = Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Copies the history rows that can still be read out of a database moved aside as damaged into the
+    /// fresh one, oldest first: damage to the values (or to later rows) does not cost the games before it.
+    /// </summary>
+    internal void Salvage(string damagedFile, SqliteConnection into)
+    {
+        var rows = new List<(string Time, string Record)>();
+        try
+        {
+            using var from = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = damagedFile,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            from.Open();
+            using var select = from.CreateCommand();
+            select.CommandText = "SELECT time, record FROM history ORDER BY id";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                if (reader.GetValue(0) is string time && reader.GetValue(1) is string record)
+                {
+                    rows.Add((time, record));
+                }
+            }
+        }
+        catch (SqliteException e)
+        {
+            // The rows read before the damage are kept all the same.
+            Log.Line("History rows of " + damagedFile + " could not all be read (" + e.Message + "); " + rows.Count + " kept");
+        }
+        if (rows.Count == 0)
+        {
+            return;
+        }
+        using var transaction = into.BeginTransaction();
+        using var insert = into.CreateCommand();
+        insert.Transaction = transaction;
+        insert.CommandText = "INSERT INTO history (time, record) VALUES ($time, $record)";
+        var timeParameter = insert.Parameters.Add("$time", SqliteType.Text);
+        var recordParameter = insert.Parameters.Add("$record", SqliteType.Text);
+        foreach (var row in rows)
+        {
+            timeParameter.Value = row.Time;
+            recordParameter.Value = row.Record;
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+        _stored += rows.Count;
+        Log.Line(rows.Count + " history rows kept from the damaged database " + damagedFile);
+    }
+
     /// <summary>Inserts the pending rows inside the store's transaction; they count as stored once it commits.</summary>
     internal void WritePending(SqliteConnection connection, SqliteTransaction transaction)
     {

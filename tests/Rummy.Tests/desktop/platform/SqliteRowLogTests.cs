@@ -139,6 +139,43 @@ public sealed class SqliteRowLogTests : IDisposable
         Assert.Equal(new[] { 0, 1, 3, 4 }.Select(i => GameRecordJson.Write(games[i])), history.Games.Select(GameRecordJson.Write));
     }
 
+    [Fact]
+    public void A_database_moved_aside_for_damaged_values_hands_its_readable_games_to_the_fresh_one()
+    {
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            store.SetString("UserName", "Mira");
+            store.Rows.Append(Noon, "game one");
+            store.Rows.Append(Noon.AddHours(1), "game two");
+            store.Flush();
+        }
+        long valuesPage, pageSize;
+        using (var connection = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT rootpage FROM sqlite_master WHERE name = 'kv'";
+            valuesPage = (long)command.ExecuteScalar()!;
+            command.CommandText = "PRAGMA page_size";
+            pageSize = (long)command.ExecuteScalar()!;
+        }
+        // The page of the values is overwritten; the history's pages are left as they were.
+        using (var file = File.OpenWrite(DbPath))
+        {
+            file.Position = (valuesPage - 1) * pageSize;
+            file.Write(Enumerable.Repeat((byte)0xA5, (int)pageSize).ToArray());
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+
+        Assert.NotNull(reopened.MovedAsideTo);
+        Assert.False(reopened.HasKey("UserName"));
+        Assert.Equal(new[] { "game one", "game two" }, All(reopened.Rows));
+        reopened.Rows.Append(Noon.AddHours(2), "game three");
+        reopened.Flush();
+        Assert.Equal(new[] { "game one", "game two", "game three" }, RawRows().Select(r => r.Record));
+    }
+
     private List<(long Id, string Time, string Record)> RawRows()
     {
         using var connection = new SqliteConnection("Data Source=" + DbPath + ";Pooling=False;Mode=ReadOnly");
