@@ -20,6 +20,7 @@ public class StatsScreenBenchmarks
     private string _folder = "";
     private string _database = "";
     private HeadlessHost _host = null!;
+    private MemoryRowLog _rows = null!;
 
     [Params(10000)]
     public int Games;
@@ -36,6 +37,7 @@ public class StatsScreenBenchmarks
         GameApp.Boot(host);
         host.Advance(3.0);
         _host = host;
+        _rows = store.MemoryRows;
 
         _folder = ScratchFolder.Create("vastoria-bench-history-");
         _database = Path.Combine(_folder, "vastoria.db");
@@ -59,6 +61,10 @@ public class StatsScreenBenchmarks
         _host.Frame(_host.FrameSeconds);
         return ui.Figures;
     }
+
+    // The reading of the records alone, without the database.
+    [Benchmark]
+    public int ReadRecords() => GameHistory.Load(_rows).Games.Count;
 
     [Benchmark]
     public int LoadFromDatabase()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Rummy.Platform;
 
@@ -7,7 +8,9 @@ namespace Rummy.History;
 /// <summary>
 /// The text of one history row: {"v": 1, "started": time, "ended": time, "size": n, "stake": n,
 /// "robots": [text], "outcome": "won"|"lost"|"abandoned", "before": n, "after": n, "hints": n,
-/// "rounds": [{"deal": text, "scores": [n]}]}. A row that cannot be read is refused alone.
+/// "rounds": [{"deal": text, "scores": [n]}]}. A row that cannot be read is refused alone. The history is
+/// read whole at start-up, so a row is read in one pass over its bytes, without a document tree: a member
+/// named twice, of the wrong kind or out of range, or a text no string can hold, refuses the row.
 /// </summary>
 public static class GameRecordJson
 {
@@ -59,107 +62,242 @@ public static class GameRecordJson
     /// <summary>Reads one row; null with the reason when it cannot be read.</summary>
     public static GameRecord? TryRead(string? text, out string error)
     {
-        using var doc = JsonFields.TryParseObject(text, out error);
-        if (doc == null)
+        if (string.IsNullOrEmpty(text))
         {
+            error = "empty text";
             return null;
         }
-        var root = doc.RootElement;
-        var version = 0;
-        var started = "";
-        var ended = "";
-        var outcome = "";
+        try
+        {
+            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = 8 });
+            var game = ReadGame(ref reader, out error);
+            if (game != null && reader.Read())
+            {
+                error = "text after the record";
+                return null;
+            }
+            return game;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            // Not JSON, a number where a text belongs, or an escaped lone surrogate no string can hold.
+            error = e.Message;
+            return null;
+        }
+    }
+
+    [Flags]
+    private enum Member
+    {
+        None = 0,
+        Version = 1,
+        Started = 2,
+        Ended = 4,
+        Size = 8,
+        Stake = 16,
+        Robots = 32,
+        Outcome = 64,
+        Before = 128,
+        After = 256,
+        Hints = 512,
+        Rounds = 1024,
+        All = 2047,
+    }
+
+    private static GameRecord? ReadGame(ref Utf8JsonReader reader, out string error)
+    {
+        error = "";
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            error = "not a JSON object";
+            return null;
+        }
         var game = new GameRecord();
-        if (!JsonFields.ReadInt(root, "v", ref version) || version != Version)
+        var seen = Member.None;
+        var rounds = new List<int[]>();
+        var deals = new List<string>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            error = "unknown record version";
+            var member = Name(ref reader);
+            if (member != Member.None && (seen & member) != 0)
+            {
+                error = "a member is named twice";
+                return null;
+            }
+            seen |= member;
+            reader.Read();
+            switch (member)
+            {
+                case Member.Version:
+                    if (reader.GetInt32() != Version)
+                    {
+                        error = "unknown record version";
+                        return null;
+                    }
+                    break;
+                case Member.Started:
+                    game.Started = Time(ref reader);
+                    break;
+                case Member.Ended:
+                    game.Ended = Time(ref reader);
+                    break;
+                case Member.Size:
+                    game.TableSize = reader.GetInt32();
+                    break;
+                case Member.Stake:
+                    game.Stake = Finite(ref reader);
+                    break;
+                case Member.Robots:
+                    game.Robots = Strings(ref reader);
+                    break;
+                case Member.Outcome:
+                    game.Outcome = Outcome(Text(ref reader));
+                    break;
+                case Member.Before:
+                    game.ChipsBefore = Finite(ref reader);
+                    break;
+                case Member.After:
+                    game.ChipsAfter = Finite(ref reader);
+                    break;
+                case Member.Hints:
+                    game.HintsUsed = reader.GetInt32();
+                    break;
+                case Member.Rounds:
+                    ReadRounds(ref reader, deals, rounds);
+                    break;
+                default:
+                    // A member this version does not know is passed over.
+                    reader.Skip();
+                    break;
+            }
+        }
+        if (reader.TokenType != JsonTokenType.EndObject || seen != Member.All)
+        {
+            error = "a member is missing";
             return null;
         }
-        if (!JsonFields.ReadString(root, "started", ref started) || !JsonFields.ReadString(root, "ended", ref ended)
-            || !TryTime(started, out game.Started) || !TryTime(ended, out game.Ended))
+        if (game.TableSize is < 2 or > 4 || game.Stake <= 0 || game.HintsUsed < 0 || game.Robots.Length != game.TableSize - 1)
         {
-            error = "a time is missing or damaged";
+            error = "a figure is out of range";
             return null;
         }
-        if (!JsonFields.ReadInt(root, "size", ref game.TableSize) || game.TableSize is < 2 or > 4
-            || !JsonFields.ReadDouble(root, "stake", ref game.Stake) || game.Stake <= 0
-            || !JsonFields.ReadDouble(root, "before", ref game.ChipsBefore)
-            || !JsonFields.ReadDouble(root, "after", ref game.ChipsAfter)
-            || !JsonFields.ReadInt(root, "hints", ref game.HintsUsed) || game.HintsUsed < 0
-            || !JsonFields.ReadString(root, "outcome", ref outcome) || !TryOutcome(outcome, out game.Outcome))
+        for (var r = 0; r < rounds.Count; r++)
         {
-            error = "a figure is missing or out of range";
-            return null;
-        }
-        if (!TryStrings(root, "robots", out game.Robots) || game.Robots.Length != game.TableSize - 1
-            || !TryRounds(root, game.TableSize, game.Rounds))
-        {
-            error = "the robots or the rounds are damaged";
-            return null;
+            if (rounds[r].Length != game.TableSize)
+            {
+                error = "round " + r + " does not score every seat";
+                return null;
+            }
+            game.Rounds.Add(new RoundRecord(deals[r], rounds[r]));
         }
         return game;
     }
 
-    private static bool TryTime(string text, out DateTime time) =>
-        DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
-
-    private static bool TryOutcome(string text, out GameOutcome outcome)
+    private static readonly (byte[] Name, Member Member)[] Members =
     {
-        outcome = text switch
+        ("v"u8.ToArray(), Member.Version),
+        ("started"u8.ToArray(), Member.Started),
+        ("ended"u8.ToArray(), Member.Ended),
+        ("size"u8.ToArray(), Member.Size),
+        ("stake"u8.ToArray(), Member.Stake),
+        ("robots"u8.ToArray(), Member.Robots),
+        ("outcome"u8.ToArray(), Member.Outcome),
+        ("before"u8.ToArray(), Member.Before),
+        ("after"u8.ToArray(), Member.After),
+        ("hints"u8.ToArray(), Member.Hints),
+        ("rounds"u8.ToArray(), Member.Rounds),
+    };
+
+    private static Member Name(ref Utf8JsonReader reader)
+    {
+        foreach (var (name, member) in Members)
         {
-            "won" => GameOutcome.Won,
-            "lost" => GameOutcome.Lost,
-            _ => GameOutcome.Abandoned,
-        };
-        return text is "won" or "lost" or "abandoned";
+            if (reader.ValueTextEquals(name))
+            {
+                return member;
+            }
+        }
+        return Member.None;
     }
 
-    private static bool TryStrings(JsonElement root, string name, out string[] values)
+    // A text member; null in its place is damage like any other wrong kind.
+    private static string Text(ref Utf8JsonReader reader) =>
+        reader.GetString() ?? throw new FormatException("a text is missing");
+
+    private static DateTime Time(ref Utf8JsonReader reader) =>
+        DateTime.ParseExact(Text(ref reader), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None);
+
+    private static double Finite(ref Utf8JsonReader reader)
     {
-        values = Array.Empty<string>();
-        if (!root.TryGetProperty(name, out var list) || list.ValueKind != JsonValueKind.Array)
-        {
-            return false;
-        }
-        values = new string[list.GetArrayLength()];
-        var i = 0;
-        foreach (var item in list.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.String)
-            {
-                return false;
-            }
-            values[i++] = item.GetString() ?? "";
-        }
-        return true;
+        var value = reader.GetDouble();
+        return double.IsFinite(value) ? value : throw new FormatException("a number is not finite");
     }
 
-    private static bool TryRounds(JsonElement root, int seats, List<RoundRecord> into)
+    private static GameOutcome Outcome(string text) => text switch
     {
-        if (!root.TryGetProperty("rounds", out var list) || list.ValueKind != JsonValueKind.Array)
+        "won" => GameOutcome.Won,
+        "lost" => GameOutcome.Lost,
+        "abandoned" => GameOutcome.Abandoned,
+        _ => throw new FormatException("an outcome nobody knows"),
+    };
+
+    private static string[] Strings(ref Utf8JsonReader reader)
+    {
+        Expect(ref reader, JsonTokenType.StartArray);
+        var values = new List<string>(3);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            return false;
+            values.Add(Text(ref reader));
         }
-        foreach (var item in list.EnumerateArray())
+        return values.ToArray();
+    }
+
+    private static void ReadRounds(ref Utf8JsonReader reader, List<string> deals, List<int[]> rounds)
+    {
+        Expect(ref reader, JsonTokenType.StartArray);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            var deal = "";
-            if (item.ValueKind != JsonValueKind.Object || !JsonFields.ReadString(item, "deal", ref deal)
-                || !item.TryGetProperty("scores", out var scores) || scores.ValueKind != JsonValueKind.Array
-                || scores.GetArrayLength() != seats)
+            Expect(ref reader, JsonTokenType.StartObject);
+            string? deal = null;
+            int[]? scores = null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                return false;
-            }
-            var values = new int[seats];
-            var i = 0;
-            foreach (var score in scores.EnumerateArray())
-            {
-                if (score.ValueKind != JsonValueKind.Number || !score.TryGetInt32(out values[i++]))
+                if (reader.ValueTextEquals("deal"u8) && deal == null)
                 {
-                    return false;
+                    reader.Read();
+                    deal = Text(ref reader);
+                }
+                else if (reader.ValueTextEquals("scores"u8) && scores == null)
+                {
+                    reader.Read();
+                    scores = Scores(ref reader);
+                }
+                else
+                {
+                    throw new FormatException("a round holds a member twice or one it does not know");
                 }
             }
-            into.Add(new RoundRecord(deal, values));
+            deals.Add(deal ?? throw new FormatException("a round has no deal"));
+            rounds.Add(scores ?? throw new FormatException("a round has no scores"));
         }
-        return true;
+    }
+
+    private static int[] Scores(ref Utf8JsonReader reader)
+    {
+        Expect(ref reader, JsonTokenType.StartArray);
+        var values = new List<int>(4);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            values.Add(reader.GetInt32());
+        }
+        return values.ToArray();
+    }
+
+    private static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
+    {
+        if (reader.TokenType != token)
+        {
+            throw new FormatException("a member is of the wrong kind");
+        }
     }
 }

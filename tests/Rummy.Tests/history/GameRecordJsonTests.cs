@@ -42,6 +42,11 @@ public sealed class GameRecordJsonTests
         { "a score that is text", "215", "\"215\"" },
         { "a negative stake", "\"stake\":2000", "\"stake\":-2000" },
         { "not JSON at all", "{", "<" },
+        { "a member named twice", "\"hints\":2", "\"hints\":2,\"hints\":3" },
+        { "a name no string can hold", "Bruno, jr", "Bruno\\ud800" },
+        { "a robot that is null", "\"Bruno, jr\"", "null" },
+        { "a member missing", "\"hints\":2,", "" },
+        { "text after the record", "]}]}", "]}]}{}" },
     };
 
     [Theory]
