@@ -18,7 +18,7 @@ public sealed class SqliteRowLog : IRowLog
 
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
-    private readonly List<(DateTime Time, string Record)> _pending = new();
+    private readonly List<(string Time, string Record)> _pending = new();
     private SqliteConnection? _connection;
     private int _stored;
 
@@ -26,7 +26,7 @@ public sealed class SqliteRowLog : IRowLog
 
     internal bool HasPending => _pending.Count > 0;
 
-    public void Append(DateTime time, string record) => _pending.Add((time, record));
+    public void Append(DateTime time, string record) => _pending.Add((time.ToString(TimeFormat, CultureInfo.InvariantCulture), record));
 
     public void Read(int first, int count, List<string> into)
     {
@@ -103,26 +103,18 @@ public sealed class SqliteRowLog : IRowLog
             return;
         }
         using var transaction = into.BeginTransaction();
-        using var insert = into.CreateCommand();
-        insert.Transaction = transaction;
-        insert.CommandText = "INSERT INTO history (time, record) VALUES ($time, $record)";
-        var timeParameter = insert.Parameters.Add("$time", SqliteType.Text);
-        var recordParameter = insert.Parameters.Add("$record", SqliteType.Text);
-        foreach (var row in rows)
-        {
-            timeParameter.Value = row.Time;
-            recordParameter.Value = row.Record;
-            insert.ExecuteNonQuery();
-        }
+        Insert(into, transaction, rows);
         transaction.Commit();
         _stored += rows.Count;
         Log.Line(rows.Count + " history rows kept from the damaged database " + damagedFile);
     }
 
     /// <summary>Inserts the pending rows inside the store's transaction; they count as stored once it commits.</summary>
-    internal void WritePending(SqliteConnection connection, SqliteTransaction transaction)
+    internal void WritePending(SqliteConnection connection, SqliteTransaction transaction) => Insert(connection, transaction, _pending);
+
+    private static void Insert(SqliteConnection connection, SqliteTransaction transaction, List<(string Time, string Record)> rows)
     {
-        if (_pending.Count == 0)
+        if (rows.Count == 0)
         {
             return;
         }
@@ -131,9 +123,9 @@ public sealed class SqliteRowLog : IRowLog
         insert.CommandText = "INSERT INTO history (time, record) VALUES ($time, $record)";
         var time = insert.Parameters.Add("$time", SqliteType.Text);
         var record = insert.Parameters.Add("$record", SqliteType.Text);
-        foreach (var row in _pending)
+        foreach (var row in rows)
         {
-            time.Value = row.Time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+            time.Value = row.Time;
             record.Value = row.Record;
             insert.ExecuteNonQuery();
         }

@@ -148,7 +148,7 @@ public static class GameRecordJson
                     game.Stake = Finite(ref reader);
                     break;
                 case Member.Robots:
-                    game.Robots = Strings(ref reader);
+                    game.Robots = Items(ref reader, static (ref Utf8JsonReader r) => Text(ref r));
                     break;
                 case Member.Outcome:
                     game.Outcome = Outcome(Text(ref reader));
@@ -241,13 +241,15 @@ public static class GameRecordJson
         _ => throw new FormatException("an outcome nobody knows"),
     };
 
-    private static string[] Strings(ref Utf8JsonReader reader)
+    private delegate T ItemReader<T>(ref Utf8JsonReader reader);
+
+    private static T[] Items<T>(ref Utf8JsonReader reader, ItemReader<T> item)
     {
         Expect(ref reader, JsonTokenType.StartArray);
-        var values = new List<string>(3);
+        var values = new List<T>(4);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            values.Add(Text(ref reader));
+            values.Add(item(ref reader));
         }
         return values.ToArray();
     }
@@ -270,7 +272,7 @@ public static class GameRecordJson
                 else if (reader.ValueTextEquals("scores"u8) && scores == null)
                 {
                     reader.Read();
-                    scores = Scores(ref reader);
+                    scores = Items(ref reader, static (ref Utf8JsonReader r) => r.GetInt32());
                 }
                 else
                 {
@@ -280,17 +282,6 @@ public static class GameRecordJson
             deals.Add(deal ?? throw new FormatException("a round has no deal"));
             rounds.Add(scores ?? throw new FormatException("a round has no scores"));
         }
-    }
-
-    private static int[] Scores(ref Utf8JsonReader reader)
-    {
-        Expect(ref reader, JsonTokenType.StartArray);
-        var values = new List<int>(4);
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-        {
-            values.Add(reader.GetInt32());
-        }
-        return values.ToArray();
     }
 
     private static void Expect(ref Utf8JsonReader reader, JsonTokenType token)

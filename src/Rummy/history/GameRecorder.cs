@@ -16,9 +16,6 @@ public sealed class GameRecorder
         _history = history;
     }
 
-    /// <summary>Whether a game has begun here and not yet been recorded.</summary>
-    public bool IsRecording => _game != null;
-
     public void Begin(int tableSize, double stake, string[] robots, double chipsBefore)
     {
         _game = new GameRecord

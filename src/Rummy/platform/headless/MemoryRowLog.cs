@@ -1,9 +1,9 @@
 namespace Rummy.Platform.Headless;
 
-/// <summary>The rows of a <see cref="MemoryKeyValueStore"/>: a list, with the rows appended since the last flush counted.</summary>
+/// <summary>The rows of a <see cref="MemoryKeyValueStore"/>: their texts in a list (the time only orders the database's), with the rows appended since the last flush counted.</summary>
 public sealed class MemoryRowLog : IRowLog
 {
-    private readonly List<(DateTime Time, string Record)> _rows = new();
+    private readonly List<string> _rows = new();
 
     /// <summary>Rows appended since the store last flushed.</summary>
     public int Pending { get; private set; }
@@ -12,7 +12,7 @@ public sealed class MemoryRowLog : IRowLog
 
     public void Append(DateTime time, string record)
     {
-        _rows.Add((time, record));
+        _rows.Add(record);
         Pending++;
     }
 
@@ -21,12 +21,9 @@ public sealed class MemoryRowLog : IRowLog
         var end = Math.Min(_rows.Count, first + count);
         for (var i = Math.Max(0, first); i < end; i++)
         {
-            into.Add(_rows[i].Record);
+            into.Add(_rows[i]);
         }
     }
-
-    /// <summary>The time a row was appended with.</summary>
-    public DateTime TimeOf(int row) => _rows[row].Time;
 
     internal bool TakePending()
     {
