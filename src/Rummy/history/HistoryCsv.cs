@@ -44,6 +44,7 @@ public static class HistoryCsv
         // a negative first score from reading as a formula.
         var scores = new StringBuilder();
         var deals = new StringBuilder();
+        var anyDeal = false;
         for (var r = 0; r < game.Rounds.Count; r++)
         {
             var round = game.Rounds[r];
@@ -54,10 +55,12 @@ public static class HistoryCsv
             }
             scores.Append(']');
             deals.Append(r > 0 ? "; " : "").Append(round.DealCode);
+            anyDeal |= round.DealCode.Length > 0;
         }
         AppendText(text, scores.ToString());
         text.Append(',');
-        AppendText(text, deals.ToString());
+        // Rounds without codes leave the field empty rather than a row of separators.
+        AppendText(text, anyDeal ? deals.ToString() : "");
         text.Append("\r\n");
     }
 

@@ -86,6 +86,18 @@ public sealed class HistoryCsvTests
         Assert.Equal("0", Fields(lines[3])[header.IndexOf("rounds")]);
     }
 
+    [Fact]
+    public void Rounds_without_deal_codes_leave_the_field_empty()
+    {
+        var game = Game("Aria", GameOutcome.Lost);
+        game.Rounds.Add(new RoundRecord("", new[] { 4, 9 }));
+        game.Rounds.Add(new RoundRecord("", new[] { 30, 2 }));
+
+        var line = HistoryCsv.Write(new[] { game }).Split("\r\n")[1];
+
+        Assert.Equal("", Fields(line)[Fields(HistoryCsv.Header).IndexOf("deal_codes")]);
+    }
+
     [Theory]
     [InlineData("=HYPERLINK(\"http://x\")")]
     [InlineData("+1+1")]
