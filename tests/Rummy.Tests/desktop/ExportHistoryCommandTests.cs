@@ -49,6 +49,20 @@ public sealed class ExportHistoryCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_database_that_is_no_database_fails_with_exit_code_1_and_stays_where_it_is()
+    {
+        var database = _folder.File(DesktopServices.StoreFileName);
+        File.WriteAllText(database, "this is not a database, but it is the player's file");
+        var target = _folder.File("out.csv");
+
+        Assert.Equal(1, Export(target));
+
+        Assert.False(File.Exists(target));
+        Assert.Equal("this is not a database, but it is the player's file", File.ReadAllText(database));
+        Assert.Single(Directory.GetFiles(_folder.Path));
+    }
+
+    [Fact]
     public void A_target_that_is_a_folder_fails_with_exit_code_1()
     {
         Directory.CreateDirectory(_folder.File("taken"));
