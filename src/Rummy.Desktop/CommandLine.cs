@@ -6,6 +6,9 @@ public sealed class CommandLine
     public bool Help;
     public bool Version;
     public string? DataDir;
+
+    /// <summary>Where `--export-history` writes the history as CSV.</summary>
+    public string? ExportHistory;
     public int? Seed;
     public string? ScreenshotFile;
     public double ScreenshotAfterSeconds = 3.0;

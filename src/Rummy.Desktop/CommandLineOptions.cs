@@ -111,6 +111,8 @@ public static class CommandLineOptions
             var points = PositiveWhole(cl, "--winning-points", v);
             cl.WinningPoints = points > 0 ? points : null;
         }),
+        new("--export-history", "FILE", "write the history of the data folder's games as CSV to FILE (a header "
+            + "line, then a line per game) and exit", (cl, v) => cl.ExportHistory = v),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),

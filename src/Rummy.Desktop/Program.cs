@@ -32,6 +32,10 @@ public static class Program
         {
             return WriteIcons(cl.WriteIconsDir);
         }
+        if (cl.ExportHistory != null)
+        {
+            return RefuseDataFolder(DesktopFileStore.ChosenDataFolder(cl.DataDir), readOnlyWillDo: true) ?? ExportHistoryCommand.Run(cl);
+        }
         if (cl.SimulateGames > 0)
         {
             // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.

@@ -11,7 +11,10 @@ namespace Rummy.Desktop.Platform;
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    private const int SchemaVersion = 1;
+    private const int SchemaVersion = 2;
+
+    // The first version held the values alone; opening one adds the history table.
+    private const int ValuesOnlyVersion = 1;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -21,6 +24,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // Keys written or deleted since the last flush; the current value (or its absence) is in _values.
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
+    private readonly SqliteRowLog _rows = new();
 
     public SqliteKeyValueStore(string filePath)
     {
@@ -30,6 +34,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>Where the last damaged database was moved, or null when none was found.</summary>
     public string? MovedAsideTo { get; private set; }
+
+    public IRowLog Rows => _rows;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -53,7 +59,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Flush()
     {
-        if (_dirty.Count == 0)
+        if (_dirty.Count == 0 && !_rows.HasPending)
         {
             return;
         }
@@ -90,8 +96,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     delete.ExecuteNonQuery();
                 }
             }
+            _rows.WritePending(_connection, transaction);
             transaction.Commit();
             _dirty.Clear();
+            _rows.Committed();
         }
         catch (SqliteException e)
         {
@@ -104,6 +112,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         _connection?.Dispose();
         _connection = null;
+        _rows.Attach(null);
     }
 
     private void Set(string key, object value)
@@ -140,6 +149,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             _values.Clear();
             Log.Line("Settings database " + _filePath + " could not be created (" + reason + "); settings will not be saved");
+            return;
+        }
+        if (MovedAsideTo != null)
+        {
+            SalvageHistory(MovedAsideTo);
         }
     }
 
@@ -167,6 +181,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return false;
             }
             _connection = connection;
+            _rows.Attach(connection);
             return true;
         }
         catch (SqliteException e)
@@ -185,11 +200,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (tableCount == 0)
         {
             Execute(connection, "CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, value)");
-            Execute(connection, "PRAGMA user_version=" + SchemaVersion);
+            CreateHistory(connection);
             return true;
         }
         var version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture);
-        if (version != SchemaVersion)
+        if (version != SchemaVersion && version != ValuesOnlyVersion)
         {
             reason = "unknown schema version " + version;
             return false;
@@ -200,7 +215,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             reason = "integrity check failed: " + check;
             return false;
         }
+        if (version == ValuesOnlyVersion)
+        {
+            CreateHistory(connection);
+        }
         return true;
+    }
+
+    private static void CreateHistory(SqliteConnection connection)
+    {
+        Execute(connection, SqliteRowLog.CreateTable);
+        Execute(connection, SqliteRowLog.CreateIndex);
+        Execute(connection, "PRAGMA user_version=" + SchemaVersion);
     }
 
     // A value the store cannot hold (a real, a blob, a null, an integer past 32 bits) costs that key only:
@@ -229,6 +255,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 + "); it reads as its default");
         }
         return true;
+    }
+
+    private void SalvageHistory(string damagedFile)
+    {
+        try
+        {
+            _rows.Salvage(damagedFile, _connection!);
+        }
+        catch (SqliteException e)
+        {
+            Log.Line("History rows of " + damagedFile + " could not be kept: " + e.Message);
+        }
     }
 
     private void MoveAside(string reason)

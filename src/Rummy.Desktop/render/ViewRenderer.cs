@@ -58,6 +58,9 @@ public sealed class ViewRenderer : IDrawVisitor
             case SectorView sector:
                 DrawSector(sector, m, opacity);
                 break;
+            case PolylineView line:
+                DrawPolyline(line, m, opacity);
+                break;
         }
         return opacity;
     }
@@ -215,6 +218,31 @@ public sealed class ViewRenderer : IDrawVisitor
         else
         {
             Raylib.DrawCircleSector(center, outer, start, end, segments, color);
+        }
+    }
+
+    // Each segment is a thick line with a round joint at its start, so bends show no notches.
+    private static void DrawPolyline(PolylineView view, Matrix3x2 m, float opacity)
+    {
+        var count = Math.Min(view.Count, view.Points.Length);
+        if (count < 2)
+        {
+            return;
+        }
+        Decompose(m, out _, out var scale, out _, out _);
+        var width = view.Thickness * scale.Y;
+        var color = ToColor(view.Color, opacity);
+        var origin = view.LocalTopLeft;
+        var from = Vector2.Transform(origin + view.Points[0], m);
+        for (var i = 1; i < count; i++)
+        {
+            var to = Vector2.Transform(origin + view.Points[i], m);
+            Raylib.DrawLineEx(from, to, width, color);
+            if (i < count - 1)
+            {
+                Raylib.DrawCircleV(to, width / 2f, color);
+            }
+            from = to;
         }
     }
 

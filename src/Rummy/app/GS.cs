@@ -1,4 +1,5 @@
 using Rummy.Cards;
+using Rummy.History;
 using Rummy.Platform;
 
 namespace Rummy.App;
@@ -96,6 +97,7 @@ public sealed partial class GS
         isSoundOn = Services.Store.GetInt("sound", 1) == 1;
         isVibrateOn = Services.Store.GetInt("vibrate", 1) == 1;
         OnStartLoadPlayerData();
+        History = GameHistory.Load(Services.Store.Rows);
     }
 
     /// <summary>Plays sound number <paramref name="id"/> once, when sound is on.</summary>

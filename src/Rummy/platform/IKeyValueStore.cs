@@ -2,7 +2,8 @@ namespace Rummy.Platform;
 
 /// <summary>
 /// The settings store: integers and texts under string keys. Values live in memory;
-/// <see cref="Flush"/> makes everything changed since the last flush durable in one step.
+/// <see cref="Flush"/> makes everything changed since the last flush, the rows appended to
+/// <see cref="Rows"/> among it, durable in one step.
 /// </summary>
 public interface IKeyValueStore
 {
@@ -13,4 +14,7 @@ public interface IKeyValueStore
     void SetString(string key, string value);
     void DeleteKey(string key);
     void Flush();
+
+    /// <summary>The history rows, flushed with the values.</summary>
+    IRowLog Rows { get; }
 }

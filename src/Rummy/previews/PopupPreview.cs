@@ -8,7 +8,7 @@ namespace Rummy.Previews;
 /// <summary>Opens one reward popup by name once the first scene after the splash shows: for looking at a popup without clicking to it.</summary>
 public static class PopupPreview
 {
-    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "profile:picture", "settings" };
+    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "profile:picture", "settings", "stats" };
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -55,6 +55,9 @@ public static class PopupPreview
                 break;
             case "settings":
                 SettingUI.Open(parent);
+                break;
+            case "stats":
+                Rummy.History.Screen.StatsUI.Open(parent);
                 break;
             default:
                 Log.Line("No popup called '" + name + "'");

@@ -61,6 +61,7 @@ public sealed class GameSimulator
             gs.SetChips(Math.Max(gs.INITIALCHIP, stake));
         }
         var before = new Ledger(gs, _gameReports, _winReports);
+        var rowsBefore = Services.Store.Rows.Count;
         _ledger = before;
         var started = _host.Time;
         _table = null;
@@ -119,7 +120,7 @@ public sealed class GameSimulator
         var userWon = gs.myProfile.totalWin > before.Won;
         if (_failure == null)
         {
-            _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem();
+            _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem() ?? HistoryProblem(rowsBefore, userWon);
         }
         return new GameResult(game, players, rounds, _turns, userWon, _host.Time - started, _failure, before.RosterRebuilds);
     }
@@ -172,6 +173,24 @@ public sealed class GameSimulator
         {
             return "the stored player (" + stored.userChip + " chips, " + stored.totalPlay + " games, " + stored.totalWin
                 + " wins) differs from the one in memory (" + mine.userChip + ", " + mine.totalPlay + ", " + mine.totalWin + ")";
+        }
+        return null;
+    }
+
+    /// <summary>A played game adds one row to the history, with the chips the user holds now.</summary>
+    private string? HistoryProblem(int rowsBefore, bool userWon)
+    {
+        var rows = Services.Store.Rows;
+        if (rows.Count != rowsBefore + 1)
+        {
+            return "the game added " + (rows.Count - rowsBefore) + " history rows instead of one";
+        }
+        var games = _gs.History.Games;
+        var last = games.Count > 0 ? games[^1] : null;
+        if (last == null || last.Outcome != (userWon ? History.GameOutcome.Won : History.GameOutcome.Lost)
+            || Math.Abs(last.ChipsAfter - _gs.myProfile.userChip) > 1e-6)
+        {
+            return "the game's history row does not hold its result and the user's chips after it";
         }
         return null;
     }

@@ -100,6 +100,7 @@ public sealed partial class PlayUI
             removeRemainingCardsPoints(seat, hand);
             seat.updateRoundScore();
         }
+        RecordRoundEnd();
         yield return Wait.Seconds(wait);
         var board = ScoreUI.Inst;
         board?.ScoreUpdate();

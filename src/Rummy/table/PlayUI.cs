@@ -167,6 +167,7 @@ public sealed partial class PlayUI
             seat.reset();
         }
 
+        RecordGameStart();
         GameStart();
         updateQUEST();
         Rummy.GameServices.AdsManager.Inst?.ADMOB_ShowBanner(Rummy.GameServices.Sdk.AdPosition.TopRight);
@@ -177,6 +178,7 @@ public sealed partial class PlayUI
     public void Close()
     {
         _timers.CancelAll();
+        RecordGameLeft();
         _chipsOwner.ChipsChanged -= ShowUserChips;
         InputRouter.Inst.BlockAllTouches = false;
         OnSingleCardUp = null;

@@ -139,6 +139,7 @@ public sealed class WinUI : View
         _subtitle.Text = winner.isLocalPlayer
             ? "You reached the winning points first and take the prize"
             : _players[0].userName.Text + " wins the game";
+        table.RecordGameEnd(winner.isLocalPlayer);
         gs.SaveData();
     }
 

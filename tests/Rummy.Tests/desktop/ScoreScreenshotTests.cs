@@ -34,26 +34,9 @@ public sealed class ScoreScreenshotTests
             after.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            int panel = 0, gold = 0;
-            for (var y = 0; y < image.Height; y += 2)
-            {
-                for (var x = 0; x < image.Width; x += 2)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    panel += IsPanel(c) ? 1 : 0;
-                    gold += IsGold(c) ? 1 : 0;
-                }
-            }
-            // A panel covering most of the middle of the screen, with gold headings or the banner on it.
-            Assert.True(panel * 4 > 100000, "panel pixels: " + panel * 4);
-            Assert.True(gold * 4 > minGold, "gold pixels: " + gold * 4);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var counts = ShotPixels.Count(shot, IsPanel, IsGold);
+        // A panel covering most of the middle of the screen, with gold headings or the banner on it.
+        Assert.True(counts[0] > 100000, "panel pixels: " + counts[0]);
+        Assert.True(counts[1] > minGold, "gold pixels: " + counts[1]);
     }
 }

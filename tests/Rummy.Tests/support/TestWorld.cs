@@ -71,5 +71,6 @@ public sealed class TestWorld : IDisposable
         SettingUI.Inst = null;
         SpinWheel.Inst = null;
         DashboardUI.Inst = null;
+        Rummy.History.Screen.StatsUI.Inst = null;
     }
 }

@@ -19,8 +19,22 @@ public static class DashboardIcons
         "leaderboard" => Podium(),
         "share" => Share(),
         "rateus" => Star(),
+        "stats" => Chart(),
         _ => new View("Glyph"),
     };
+
+    // Three rising bars on a base line.
+    private static View Chart()
+    {
+        var g = new View("GlyphStats");
+        g.Add(new RectView(Ink, "Base") { Size = new Vector2(36f, 3f), Position = new Vector2(0f, 16f) });
+        for (var i = 0; i < 3; i++)
+        {
+            var height = 12f + i * 9f;
+            g.Add(new RectView(i == 2 ? Ui.Gold : Ink, "Bar" + i) { Size = new Vector2(8f, height), Position = new Vector2(-11f + i * 11f, 14f - height / 2f), CornerRadius = 2f });
+        }
+        return g;
+    }
 
     private static View Profile()
     {

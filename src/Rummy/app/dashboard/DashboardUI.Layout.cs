@@ -21,6 +21,7 @@ public sealed partial class DashboardUI
         ("leaderboard", "Leaderboard"),
         ("share", "Share"),
         ("rateus", "Rate Us"),
+        ("stats", "Statistics"),
     };
 
     private void Build()
@@ -168,6 +169,9 @@ public sealed partial class DashboardUI
         holder.ScaleTo(1.04f, 0.9f, Ease.InOutSine).SetLoopPingPong(-1);
     }
 
+    // The row's buttons are spread evenly about the middle, as many as there are.
+    private const float FeatureStep = 150f;
+
     private void BuildFeatureRow(Vector2 size)
     {
         Add(new RectView(new ColorF(0f, 0f, 0f, 0.35f), "FeatureStrip") { Size = new Vector2(size.X, 150f), Pivot = Vector2.Zero, Position = new Vector2(0f, size.Y - 150f) });
@@ -177,7 +181,7 @@ public sealed partial class DashboardUI
             var button = Add(new ButtonView("Feature_" + command, () => OnDashboardPlayClick(command))
             {
                 Size = new Vector2(80f, 80f),
-                Position = new Vector2(size.X / 2f + (i - 3) * 150f, size.Y - 96f),
+                Position = new Vector2(size.X / 2f + (i - (Features.Length - 1) / 2f) * FeatureStep, size.Y - 96f),
             });
             button.Add(new RectView(Ui.Gold, "FeatureRing") { Size = button.Size, Ellipse = true, GradientBottom = ColorF.FromBytes(0xA8, 0x78, 0x1A) });
             button.Add(new RectView(ColorF.FromBytes(0x1C, 0x2A, 0x4A), "FeatureFace") { Size = new Vector2(68f, 68f), Ellipse = true, GradientBottom = ColorF.FromBytes(0x12, 0x1B, 0x30) });

@@ -1,6 +1,7 @@
 using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.GameServices;
+using Rummy.History.Screen;
 using Rummy.Rewards;
 
 namespace Rummy.App.Dashboard;
@@ -115,6 +116,9 @@ public sealed partial class DashboardUI : View
                 break;
             case "rateus":
                 Services.Device.OpenLink(gs.androidAppLink);
+                break;
+            case "stats":
+                StatsUI.Open(this);
                 break;
         }
     }

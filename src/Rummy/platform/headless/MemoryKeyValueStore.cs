@@ -1,8 +1,8 @@
 namespace Rummy.Platform.Headless;
 
 /// <summary>
-/// A store that lives only in memory. Flush counts the flushes that had changes to write, so tests can
-/// see when the game saved; writing the value a key already holds is no change.
+/// A store that lives only in memory. Flush counts the flushes that had changes (values or rows) to write,
+/// so tests can see when the game saved; writing the value a key already holds is no change.
 /// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
@@ -10,6 +10,10 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private bool _changed;
 
     public int FlushCount { get; private set; }
+
+    public MemoryRowLog MemoryRows { get; } = new();
+
+    public IRowLog Rows => MemoryRows;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -41,7 +45,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
-        if (_changed)
+        if (MemoryRows.TakePending() | _changed)
         {
             _changed = false;
             FlushCount++;

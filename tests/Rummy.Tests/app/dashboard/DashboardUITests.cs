@@ -130,6 +130,7 @@ public sealed class DashboardUITests
         { "setting", typeof(SettingUI) },
         { "achievement", typeof(QuestPopupUI) },
         { "freeCoins", typeof(FreeRoulleteUI) },
+        { "stats", typeof(Rummy.History.Screen.StatsUI) },
     };
 
     [Theory]

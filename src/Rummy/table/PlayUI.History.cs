@@ -1,0 +1,50 @@
+using Rummy.App;
+using Rummy.History;
+
+namespace Rummy.Table;
+
+// The game's record for the history: begun before the stake, a round at each round end, ended by the
+// result or by leaving the table.
+public sealed partial class PlayUI
+{
+    private GameRecorder? _record;
+
+    /// <summary>The deal code of the round being played; empty until deals carry one.</summary>
+    public string RoundDealCode() => "";
+
+    /// <summary>A hint was shown to the user in this game.</summary>
+    public void NoteHintUsed() => _record?.HintUsed();
+
+    private void RecordGameStart()
+    {
+        var gs = GS.Inst;
+        _record = new GameRecorder(gs.History);
+        var robots = new string[TableSize - 1];
+        for (var p = 1; p < TableSize; p++)
+        {
+            robots[p - 1] = gs.roboDetails[p - 1]._detail.username ?? "";
+        }
+        _record.Begin(TableSize, gs.boot_amount, robots, gs.myProfile.userChip);
+    }
+
+    private void RecordRoundEnd()
+    {
+        var columns = Rummy.Views.ScoreUI.ColumnSeats(TableSize);
+        var scores = new int[columns.Count];
+        for (var i = 0; i < columns.Count; i++)
+        {
+            scores[i] = _Players[columns[i]].meldsScore;
+        }
+        _record?.Round(RoundDealCode(), scores);
+    }
+
+    /// <summary>The result is settled on the win screen: the user's chips hold the prize, if any.</summary>
+    public void RecordGameEnd(bool userWon) =>
+        _record?.End(userWon ? GameOutcome.Won : GameOutcome.Lost, GS.Inst.myProfile.userChip);
+
+    /// <summary>
+    /// The game is left: before the result that counts as abandoning it, and its row is written with the
+    /// chips the user holds now; after the result the game is already recorded and nothing happens.
+    /// </summary>
+    public void RecordGameLeft() => _record?.End(GameOutcome.Abandoned, _chipsOwner.myProfile.userChip);
+}
