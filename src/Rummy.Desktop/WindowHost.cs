@@ -287,9 +287,11 @@ public sealed class WindowHost : GameHost
     // The game decides what each key does; the window only says which went down or repeats while held.
     private void SendKeys((KeyboardKey Raylib, Key Game)[] map)
     {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var i = 0; i < map.Length; i++)
         {
-            var (raylib, game) = map[i];
+            var (raylib, keyName) = map[i];
+            var game = KeyMap.WithShift(keyName, shift);
             if (KeyPressed(raylib))
             {
                 Input.KeyDown(game);
