@@ -74,8 +74,9 @@ public sealed partial class InputRouter
     }
 
     /// <summary>
-    /// The control whose centre lies nearest in the arrow's direction, a sideways step counting three times a
-    /// step along it, so the row or column the focus is in wins over a nearer control off to the side.
+    /// The control whose centre lies nearest in the arrow's direction (within 45 degrees of it), a sideways
+    /// step counting three times a step along it, so the row or column the focus is in wins over a nearer
+    /// control off to the side.
     /// </summary>
     private static View? Nearest(IReadOnlyList<View> order, View from, Key key)
     {
@@ -98,11 +99,12 @@ public sealed partial class InputRouter
             }
             var offset = candidate.WorldCenter - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along < 1f)
+            var sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X)));
+            // Only what lies within 45 degrees of the arrow counts as "that way".
+            if (along < 1f || sideways > along)
             {
                 continue;
             }
-            var sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(direction.Y, direction.X)));
             var score = along + 3f * sideways;
             if (score < bestScore)
             {
