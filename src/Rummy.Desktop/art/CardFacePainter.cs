@@ -13,10 +13,15 @@ internal static class CardFacePainter
     private const float PipLeft = 28f;
     private const float PipRight = 62f;
 
-    public static void Paint(Canvas canvas, Suit suit, int rank)
+    public static void Paint(Canvas canvas, Suit suit, int rank, CardDesign design = default)
     {
-        var ink = CardName.IsRed(suit) ? ArtColors.Red : ArtColors.Black;
+        var ink = design.Ink(suit);
         Stock(canvas);
+        if (design.LargeIndex)
+        {
+            LargeIndexFace(canvas, suit, rank, ink);
+            return;
+        }
         if (rank >= 11)
         {
             CourtPainter.Paint(canvas, suit, rank, ink);
@@ -52,6 +57,29 @@ internal static class CardFacePainter
             SuitShapes.Draw(canvas, suit, 10f, 25.5f, 8.5f, ink);
             canvas.Restore();
         }
+    }
+
+    /// <summary>
+    /// The face for small cards: a meld or the open deck shows little more than a card's left strip, so the rank
+    /// and the suit fill that strip's top, and one big suit marks the middle; the corner turned into the
+    /// bottom-right repeats them.
+    /// </summary>
+    private static void LargeIndexFace(Canvas canvas, Suit suit, int rank, Color ink)
+    {
+        var label = CardName.RankLabel(rank);
+        for (var half = 0; half < 2; half++)
+        {
+            canvas.Save();
+            if (half == 1)
+            {
+                canvas.RotateHalfTurn(W / 2f, H / 2f);
+            }
+            var squeeze = label.Length > 1 ? 0.62f : 1f;
+            canvas.Text(ArtFont.Instance, label, 17f, 21f, 30f, ink, squeeze);
+            SuitShapes.Draw(canvas, suit, 17f, 48f, 22f, ink);
+            canvas.Restore();
+        }
+        SuitShapes.Draw(canvas, suit, W / 2f + 3f, H / 2f - 5f, 24f, ink);
     }
 
     private static void Pips(Canvas canvas, Suit suit, int rank, Color ink)

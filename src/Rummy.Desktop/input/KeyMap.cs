@@ -21,23 +21,21 @@ internal static class KeyMap
         (KeyboardKey.Space, Key.Space),
     };
 
-    private static readonly (KeyboardKey, Key)[] FocusKeys =
-    {
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.F1, Key.F1),
-        (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Delete, Key.Delete),
-    };
-
     private static (KeyboardKey, Key)[] BackHelpAndLetters()
     {
         var letters = Key.Z - Key.A + 1;
         var digits = Key.D9 - Key.D1 + 1;
-        var map = new List<(KeyboardKey, Key)>(FocusKeys);
+        var map = new List<(KeyboardKey, Key)>
+        {
+            (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.F1, Key.F1),
+            (KeyboardKey.Tab, Key.Tab),
+            (KeyboardKey.Left, Key.Left),
+            (KeyboardKey.Right, Key.Right),
+            (KeyboardKey.Up, Key.Up),
+            (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Delete, Key.Delete),
+        };
         for (var i = 0; i < digits; i++)
         {
             map.Add((KeyboardKey.One + i, Key.D1 + i));

@@ -95,6 +95,7 @@ public sealed partial class GS
 
         isSoundOn = Services.Store.GetInt("sound", 1) == 1;
         isVibrateOn = Services.Store.GetInt("vibrate", 1) == 1;
+        AccessibilitySettings.Load(Services.Store);
         OnStartLoadPlayerData();
     }
 
