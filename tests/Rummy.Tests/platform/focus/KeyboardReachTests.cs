@@ -15,7 +15,7 @@ public class KeyboardReachTests
         "quests", "quests:milestone", "wheel", "profile", "profile:picture", "settings",
         "tables:2", "tables:3", "tables:4",
         "alert:nocoins", "alert:exit", "alert:leaderboard", "alert:freespin", "alert:signin",
-        "alert:quit",
+        "alert:quit", "settings:accessibility",
     };
 
     [Theory]
@@ -27,6 +27,10 @@ public class KeyboardReachTests
         if (PopupPreview.IsKnown(screen))
         {
             PopupPreview.Open(screen, shell.Dashboard);
+        }
+        else if (screen == "settings:accessibility")
+        {
+            Rummy.Rewards.SettingUI.Open(shell.Dashboard).OnSettingBtnClick(Rummy.Rewards.AccessibilityPage.OpenCommand);
         }
         else if (screen == "alert:quit")
         {
