@@ -24,6 +24,7 @@ public sealed class WindowHost : GameHost
     private MouseCursor _cursor = MouseCursor.Default;
     private readonly KeyTaps _keys = new();
     private bool _queuedButtons;
+    private WindowPlacement? _placement;
 
     public static int Run(CommandLine cl)
     {
@@ -74,6 +75,8 @@ public sealed class WindowHost : GameHost
         {
             _script = InputScript.Load(cl.InputScript, () => _box);
         }
+        // A benchmark measures the window as it opens, not as the player left it.
+        _placement = bench == null ? WindowPlacement.Restore() : null;
         var speed = bench != null ? 1f : (float)cl.Speed;
         PopupPreview.Schedule(cl.Popup);
         Rummy.App.Alerts.StoreResetNotice.Schedule(DesktopServices.StoreMovedAsideTo);
@@ -153,6 +156,10 @@ public sealed class WindowHost : GameHost
             hooks.Add(new TimedScreenshot(cl.ScreenshotFile, cl.ScreenshotAfterSeconds, PlatformClock));
         }
         hooks.Add(new LaunchMarks(SceneManager));
+        if (_placement != null)
+        {
+            hooks.Add(_placement);
+        }
         return hooks.ToArray();
     }
 

@@ -57,6 +57,7 @@ public sealed class AccessibilitySettings
                 return false;
         }
         Services.Store.SetInt(key, IsOn(key) ? 1 : 0);
+        Log.Line("Accessibility: " + key + (IsOn(key) ? " on" : " off"));
         ApplyMotion();
         Changed?.Invoke();
         return true;
