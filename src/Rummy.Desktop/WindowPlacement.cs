@@ -14,6 +14,7 @@ internal sealed class WindowPlacement : IFrameHook
 {
     private WindowRect _windowed;
     private bool _fullScreen;
+    private bool _written;
 
     /// <summary>Puts the freshly opened window where it was last time, if a place was stored.</summary>
     public static WindowPlacement Restore()
@@ -47,11 +48,14 @@ internal sealed class WindowPlacement : IFrameHook
         var windowed = _windowed;
         var fullScreen = _fullScreen;
         Read();
-        if (fullScreen != _fullScreen)
+        // The first frame stores the place too, so a window never moved is found where it opened.
+        var first = !_written;
+        _written = true;
+        if (first || fullScreen != _fullScreen)
         {
             Services.Store.SetInt(PlayerKeys.WindowFullScreen, _fullScreen ? 1 : 0);
         }
-        if (!_fullScreen && !windowed.Equals(_windowed))
+        if (!_fullScreen && (first || !windowed.Equals(_windowed)))
         {
             var store = Services.Store;
             store.SetInt(PlayerKeys.WindowX, _windowed.X);

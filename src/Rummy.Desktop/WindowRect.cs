@@ -1,7 +1,7 @@
 namespace Rummy.Desktop;
 
 /// <summary>A rectangle of the desktop in pixels: a window's place or a screen's.</summary>
-internal readonly record struct WindowRect(int X, int Y, int Width, int Height)
+public readonly record struct WindowRect(int X, int Y, int Width, int Height)
 {
     /// <summary>
     /// Where a window stored at <paramref name="saved"/> goes now: on the screen it overlaps most (the first
