@@ -43,21 +43,7 @@ internal static class CardFacePainter
         canvas.FramedRoundRect(0f, 0f, W, H, 7f, 0.9f, ArtColors.Edge, ArtColors.Paper);
 
     /// <summary>Rank and small suit in the top-left corner, and the same turned into the bottom-right.</summary>
-    public static void Index(Canvas canvas, string label, Suit suit, Color ink)
-    {
-        for (var half = 0; half < 2; half++)
-        {
-            canvas.Save();
-            if (half == 1)
-            {
-                canvas.RotateHalfTurn(W / 2f, H / 2f);
-            }
-            var squeeze = label.Length > 1 ? 0.72f : 1f;
-            canvas.Text(ArtFont.Instance, label, 10f, 12.5f, 10.5f, ink, squeeze);
-            SuitShapes.Draw(canvas, suit, 10f, 25.5f, 8.5f, ink);
-            canvas.Restore();
-        }
-    }
+    public static void Index(Canvas canvas, string label, Suit suit, Color ink) => Corners(canvas, label, suit, ink, Corner.Normal);
 
     /// <summary>
     /// The face for small cards: a meld or the open deck shows little more than a card's left strip, so the rank
@@ -66,7 +52,12 @@ internal static class CardFacePainter
     /// </summary>
     private static void LargeIndexFace(Canvas canvas, Suit suit, int rank, Color ink)
     {
-        var label = CardName.RankLabel(rank);
+        Corners(canvas, CardName.RankLabel(rank), suit, ink, Corner.Large);
+        SuitShapes.Draw(canvas, suit, W / 2f + 3f, H / 2f - 5f, 24f, ink);
+    }
+
+    private static void Corners(Canvas canvas, string label, Suit suit, Color ink, Corner corner)
+    {
         for (var half = 0; half < 2; half++)
         {
             canvas.Save();
@@ -74,12 +65,18 @@ internal static class CardFacePainter
             {
                 canvas.RotateHalfTurn(W / 2f, H / 2f);
             }
-            var squeeze = label.Length > 1 ? 0.62f : 1f;
-            canvas.Text(ArtFont.Instance, label, 17f, 21f, 30f, ink, squeeze);
-            SuitShapes.Draw(canvas, suit, 17f, 48f, 22f, ink);
+            var squeeze = label.Length > 1 ? corner.TwoDigitSqueeze : 1f;
+            canvas.Text(ArtFont.Instance, label, corner.X, corner.LabelY, corner.LabelHeight, ink, squeeze);
+            SuitShapes.Draw(canvas, suit, corner.X, corner.SuitY, corner.SuitSize, ink);
             canvas.Restore();
         }
-        SuitShapes.Draw(canvas, suit, W / 2f + 3f, H / 2f - 5f, 24f, ink);
+    }
+
+    /// <summary>Where a corner index stands and how large, in card units.</summary>
+    private readonly record struct Corner(float X, float LabelY, float LabelHeight, float TwoDigitSqueeze, float SuitY, float SuitSize)
+    {
+        public static readonly Corner Normal = new(10f, 12.5f, 10.5f, 0.72f, 25.5f, 8.5f);
+        public static readonly Corner Large = new(17f, 21f, 30f, 0.62f, 48f, 22f);
     }
 
     private static void Pips(Canvas canvas, Suit suit, int rank, Color ink)

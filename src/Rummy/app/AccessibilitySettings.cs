@@ -14,63 +14,67 @@ public sealed class AccessibilitySettings
 
     public static AccessibilitySettings Inst = new();
 
-    public bool FourColourDeck { get; private set; }
-    public bool LargeIndices { get; private set; }
-    public bool ReducedMotion { get; private set; }
-    public bool OutlinedSelection { get; private set; }
+    private bool _fourColourDeck;
+    private bool _largeIndices;
+    private bool _reducedMotion;
+    private bool _outlinedSelection;
 
-    /// <summary>Runs after a switch changed, so what is on screen can follow.</summary>
-    public event Action? Changed;
+    public bool FourColourDeck => _fourColourDeck;
+    public bool LargeIndices => _largeIndices;
+    public bool ReducedMotion => _reducedMotion;
+    public bool OutlinedSelection => _outlinedSelection;
 
     /// <summary>Reads the switches from the store; an unreadable value is off.</summary>
     public static AccessibilitySettings Load(IKeyValueStore store)
     {
-        Inst = new AccessibilitySettings
+        Inst = new AccessibilitySettings();
+        foreach (var key in Keys)
         {
-            FourColourDeck = store.GetInt(PlayerKeys.FourColourDeck, 0) == 1,
-            LargeIndices = store.GetInt(PlayerKeys.LargeIndices, 0) == 1,
-            ReducedMotion = store.GetInt(PlayerKeys.ReducedMotion, 0) == 1,
-            OutlinedSelection = store.GetInt(PlayerKeys.OutlinedSelection, 0) == 1,
-        };
+            Inst.Switch(key) = store.GetInt(key, 0) == 1;
+        }
         Inst.ApplyMotion();
         return Inst;
     }
 
+    /// <summary>The store keys of the switches, in the order the settings show them.</summary>
+    public static readonly string[] Keys =
+    {
+        PlayerKeys.FourColourDeck, PlayerKeys.LargeIndices, PlayerKeys.ReducedMotion, PlayerKeys.OutlinedSelection,
+    };
+
     /// <summary>Turns the switch stored under <paramref name="key"/> over, stores it and applies it; false for an unknown key.</summary>
     public bool Toggle(string key)
+    {
+        if (Array.IndexOf(Keys, key) < 0)
+        {
+            return false;
+        }
+        ref var on = ref Switch(key);
+        on = !on;
+        Services.Store.SetInt(key, on ? 1 : 0);
+        Log.Line("Accessibility: " + key + (on ? " on" : " off"));
+        ApplyMotion();
+        return true;
+    }
+
+    public bool IsOn(string key) => Array.IndexOf(Keys, key) >= 0 && Switch(key);
+
+    private ref bool Switch(string key)
     {
         switch (key)
         {
             case PlayerKeys.FourColourDeck:
-                FourColourDeck = !FourColourDeck;
-                break;
+                return ref _fourColourDeck;
             case PlayerKeys.LargeIndices:
-                LargeIndices = !LargeIndices;
-                break;
+                return ref _largeIndices;
             case PlayerKeys.ReducedMotion:
-                ReducedMotion = !ReducedMotion;
-                break;
+                return ref _reducedMotion;
             case PlayerKeys.OutlinedSelection:
-                OutlinedSelection = !OutlinedSelection;
-                break;
+                return ref _outlinedSelection;
             default:
-                return false;
+                throw new ArgumentOutOfRangeException(nameof(key), key, "not an accessibility switch");
         }
-        Services.Store.SetInt(key, IsOn(key) ? 1 : 0);
-        Log.Line("Accessibility: " + key + (IsOn(key) ? " on" : " off"));
-        ApplyMotion();
-        Changed?.Invoke();
-        return true;
     }
-
-    public bool IsOn(string key) => key switch
-    {
-        PlayerKeys.FourColourDeck => FourColourDeck,
-        PlayerKeys.LargeIndices => LargeIndices,
-        PlayerKeys.ReducedMotion => ReducedMotion,
-        PlayerKeys.OutlinedSelection => OutlinedSelection,
-        _ => false,
-    };
 
     // The tween layer holds the one switch every animation passes through.
     private void ApplyMotion()

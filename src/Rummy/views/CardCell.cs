@@ -35,7 +35,18 @@ public sealed partial class CardCell : View, ICardHolder
     public const float OutlinedLift = 22f;
     public SoundClip distributeClip = DealClip;
     public bool isTakenFromOpenDeck;
-    public bool isCardUp;
+    private bool _isCardUp;
+
+    /// <summary>Lifted into the selection; with the outlined selection the face rises inside its outline.</summary>
+    public bool isCardUp
+    {
+        get => _isCardUp;
+        set
+        {
+            _isCardUp = value;
+            ShowRaise();
+        }
+    }
     public double lastTimeClick;
 
     private PlayUI? _listeningTo;
@@ -151,30 +162,29 @@ public sealed partial class CardCell : View, ICardHolder
         }
     }
 
+    /// <summary>Lifts the card: tinted, or with the outlined selection raised in its outline and left in its colours.</summary>
     public void CardUp()
     {
         isCardUp = true;
+        var colors = GS.Inst.card_colors;
+        SetTint(AccessibilitySettings.Inst.OutlinedSelection ? colors.Normal : colors.Selected);
         SetShadow(true);
-        ShowSelection();
         CardScaleRePos(1.2f);
     }
 
     public void CardDown()
     {
         isCardUp = false;
+        SetTint(GS.Inst.card_colors.Normal);
         SetShadow(false);
-        ShowSelection();
         CardScaleRePos(1f);
     }
 
-    // A lifted card is tinted; with the outlined selection it rises out of the hand inside a thick outline instead.
-    private void ShowSelection()
+    private void ShowRaise()
     {
-        var outlined = AccessibilitySettings.Inst.OutlinedSelection;
-        var colors = GS.Inst.card_colors;
-        SetTint(isCardUp && !outlined ? colors.Selected : colors.Normal);
-        selectionOutline.Active = isCardUp && outlined;
-        card_img.Position = isCardUp && outlined ? new Vector2(0f, -OutlinedLift) : Vector2.Zero;
+        var raised = _isCardUp && AccessibilitySettings.Inst.OutlinedSelection;
+        selectionOutline.Active = raised;
+        card_img.Position = raised ? new Vector2(0f, -OutlinedLift) : Vector2.Zero;
         cardUpShadow.Position = new Vector2(4f, 6f) + card_img.Position;
     }
 

@@ -54,5 +54,18 @@ public class CardLookTests
         TapHand(run, "6C");
         Assert.False(outlined.selectionOutline.Active);
         Assert.Equal(0f, outlined.card_img.Position.Y);
+
+        // A lifted card thrown away comes down on the open deck without its outline.
+        run.Host.PressKey(Rummy.Platform.Key.D);
+        run.Host.Advance(1.5);
+        TapHand(run, "9L");
+        var thrown = Hand(run, "9L");
+        Assert.True(thrown.selectionOutline.Active);
+        run.Host.Input.Focus(thrown);
+        run.Host.PressKey(Rummy.Platform.Key.Delete);
+        run.Host.Advance(1.0);
+        Assert.Same(thrown, run.Table.OpenCard);
+        Assert.False(thrown.selectionOutline.Active);
+        Assert.Equal(0f, thrown.card_img.Position.Y);
     }
 }
