@@ -19,7 +19,7 @@ public sealed class ShortcutHelp : Popup
     private static readonly ColorF HelpShade = new(0f, 0f, 0f, 0.6f);
 
     private ShortcutHelp(bool atTable) : base("ShortcutHelp", "ShortcutHelpDim", HelpShade,
-        Ui.PanelRect("ShortcutHelpPanel", new Vector2(2f * ColumnWidth + 60f, 130f + Math.Max(atTable ? TableRows : 0, CommonRows) * RowHeight)), panelFades: false)
+        Ui.PanelRect("ShortcutHelpPanel", new Vector2((atTable ? 2f : 1f) * ColumnWidth + 60f, 130f + Math.Max(atTable ? TableRows : 0, CommonRows) * RowHeight)), panelFades: false)
     {
         // A click anywhere closes the help; the backdrop still keeps it from what lies behind.
         Backdrop.Add(new ButtonView("ShortcutHelpClose", Close) { Size = Size, Pivot = Vector2.Zero });
