@@ -30,6 +30,7 @@ public sealed class WindowHost : GameHost
     private MouseCursor _cursor = MouseCursor.Default;
     private readonly KeyTaps _keys = new();
     private bool _queuedButtons;
+    private WindowPlacement? _placement;
 
     public static int Run(CommandLine cl)
     {
@@ -80,6 +81,8 @@ public sealed class WindowHost : GameHost
         {
             _script = InputScript.Load(cl.InputScript, () => _box);
         }
+        // A benchmark measures the window as it opens, not as the player left it.
+        _placement = bench == null ? WindowPlacement.Restore() : null;
         var speed = bench != null ? 1f : (float)cl.Speed;
         PopupPreview.Schedule(cl.Popup);
         Rummy.App.Alerts.StoreResetNotice.Schedule(DesktopServices.StoreMovedAsideTo);
@@ -159,6 +162,10 @@ public sealed class WindowHost : GameHost
             hooks.Add(new TimedScreenshot(cl.ScreenshotFile, cl.ScreenshotAfterSeconds, PlatformClock));
         }
         hooks.Add(new LaunchMarks(SceneManager));
+        if (_placement != null)
+        {
+            hooks.Add(_placement);
+        }
         return hooks.ToArray();
     }
 
@@ -293,9 +300,11 @@ public sealed class WindowHost : GameHost
     // The game decides what each key does; the window only says which went down or repeats while held.
     private void SendKeys((KeyboardKey Raylib, Key Game)[] map)
     {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var i = 0; i < map.Length; i++)
         {
-            var (raylib, game) = map[i];
+            var (raylib, keyName) = map[i];
+            var game = KeyMap.WithShift(keyName, shift);
             if (KeyPressed(raylib))
             {
                 Input.KeyDown(game);

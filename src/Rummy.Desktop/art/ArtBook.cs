@@ -38,9 +38,10 @@ public static class ArtBook
 
     private static Image Paint(string name, int width, int height)
     {
-        if (CardName.TryParse(name, out var suit, out var rank))
+        var face = CardDesign.Split(name, out var design);
+        if (CardName.TryParse(face, out var suit, out var rank))
         {
-            return Draw(CardFacePainter.W, CardFacePainter.H, width, height, c => CardFacePainter.Paint(c, suit, rank));
+            return Draw(CardFacePainter.W, CardFacePainter.H, width, height, c => CardFacePainter.Paint(c, suit, rank, design));
         }
         if (name == PictureCatalog.JokerNames[0] || name == PictureCatalog.JokerNames[1])
         {

@@ -24,8 +24,56 @@ internal sealed class GlyphMetrics
         this.baseSize = baseSize;
     }
 
-    /// <summary>The characters the game loads: Latin text, the usual punctuation and the euro sign.</summary>
-    public static int[] Codepoints()
+    /// <summary>
+    /// The characters the game loads: every letter of the Latin, Greek and Cyrillic scripts (with their accents)
+    /// that both shipped faces hold, so a name in any of them is drawn as typed, and the usual punctuation;
+    /// whatever else a name holds is drawn as a box. Without readable font files, Latin text and punctuation.
+    /// </summary>
+    public static int[] Codepoints() => Shipped.Value;
+
+    private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC };
+
+    private static readonly Lazy<int[]> Shipped = new(() => Covered(GameFont.FontPath, GameFont.BoldFontPath) ?? Basic());
+
+    // The scripts of names. The faces hold more (Vietnamese forms, phonetics, symbols), but each face's glyph
+    // sheet at the base size must stay within a quarter of the texture atlas.
+    private static bool IsNameCharacter(int c) =>
+        c is (>= 32 and <= 0x7E) or (>= 0xA0 and <= 0x24F) or (>= 0x370 and <= 0x4FF) || Array.IndexOf(Punctuation, c) >= 0;
+
+    // The name characters that every one of the font files maps; null when a file cannot be read.
+    private static int[]? Covered(params string[] paths)
+    {
+        HashSet<int>? common = null;
+        foreach (var path in paths)
+        {
+            var bytes = FontFile.Read(path);
+            var mapped = bytes == null ? Array.Empty<int>() : FontCoverage.Codepoints(bytes);
+            if (mapped.Length == 0)
+            {
+                return null;
+            }
+            if (common == null)
+            {
+                common = new HashSet<int>(mapped);
+            }
+            else
+            {
+                common.IntersectWith(mapped);
+            }
+        }
+        var list = new List<int>();
+        foreach (var c in common!)
+        {
+            if (IsNameCharacter(c))
+            {
+                list.Add(c);
+            }
+        }
+        list.Sort();
+        return list.ToArray();
+    }
+
+    private static int[] Basic()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++)
@@ -36,7 +84,7 @@ internal sealed class GlyphMetrics
         {
             list.Add(c);
         }
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC });
+        list.AddRange(Punctuation);
         return list.ToArray();
     }
 
@@ -80,8 +128,8 @@ internal sealed class GlyphMetrics
             var g = glyphs[i];
             var advance = g.AdvanceX > 0 ? g.AdvanceX : (recs != null ? recs[i].Width : 0f) + g.OffsetX;
             advances[g.Value] = advance;
-            // Raylib draws a missing character as '?', or as the first glyph when there is none.
-            if (g.Value == '?' || i == 0)
+            // A character the font lacks is drawn as a box as wide as an H.
+            if (g.Value == 'H')
             {
                 fallback = advance;
             }

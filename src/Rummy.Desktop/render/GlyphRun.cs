@@ -6,7 +6,7 @@ namespace Rummy.Desktop.Render;
 
 /// <summary>
 /// A line of text laid out once, glyph by glyph, at the font's base size, the way Raylib lays out a
-/// line (same advances, letter spacing, padding, line breaks and fallback glyph). Drawing it is one textured quad
+/// line (same advances, letter spacing, padding and line breaks; a character the font lacks is a box). Drawing it is one textured quad
 /// per glyph with no decoding or glyph search, and every size is the same layout scaled.
 /// </summary>
 internal sealed class GlyphRun
@@ -44,6 +44,12 @@ internal sealed class GlyphRun
                 continue;
             }
             var index = GlyphIndex(font, rune.Value);
+            if (index < 0)
+            {
+                // A tab the font lacks takes a box's room and draws nothing, as a space does.
+                pen += MissingBox.Add(rune.Value == '\t' ? null : quads, font, pen, line) + spacing;
+                continue;
+            }
             var glyph = font.Glyphs[index];
             var rec = font.Recs[index];
             if (rune.Value != ' ' && rune.Value != '\t')
@@ -77,22 +83,17 @@ internal sealed class GlyphRun
         }
     }
 
-    // Raylib's rule: the glyph of the codepoint, else the question mark's, else the first.
-    private static unsafe int GlyphIndex(Font font, int codepoint)
+    /// <summary>The glyph of the codepoint, or -1 when the font has none.</summary>
+    internal static unsafe int GlyphIndex(Font font, int codepoint)
     {
-        var fallback = 0;
         for (var i = 0; i < font.GlyphCount; i++)
         {
             if (font.Glyphs[i].Value == codepoint)
             {
                 return i;
             }
-            if (font.Glyphs[i].Value == '?')
-            {
-                fallback = i;
-            }
         }
-        return fallback;
+        return -1;
     }
 
     internal readonly record struct Quad(Rectangle Source, Vector2 At, Vector2 Size, int Line);

@@ -17,7 +17,8 @@ namespace Rummy.Desktop.Tools;
 /// Lines: <c>wait SECONDS</c>, <c>click NAME</c>, <c>click-card N</c>, <c>double-click-card N</c>, <c>drag NAME NAME</c>, <c>drag-card N M</c>,
 /// <c>move NAME</c>, <c>key KEY</c>, <c>until WHAT... [SECONDS]</c>, <c>shot FILE</c>, <c>watch WHAT FILE</c> (a shot the first time WHAT holds), <c>log TEXT</c>,
 /// <c>repeat [N]</c> … <c>break-if WHAT...</c> … <c>end</c>, <c>quit</c>. WHAT is a table state, a scene
-/// name or <c>view:NAME</c> (a view of that name is shown). Times are game seconds.
+/// name, <c>view:NAME</c> (a view of that name is shown) or <c>focus:NAME</c> (the keyboard focus is on a
+/// view of that name). Times are game seconds.
 /// </remarks>
 public sealed class InputScript : IFrameHook
 {
@@ -33,6 +34,9 @@ public sealed class InputScript : IFrameHook
 
     /// <summary>A game step short enough that the two taps of a double click, two frames apart, fall well inside the double-tap time.</summary>
     public const float GestureFrameSeconds = 1f / 30f;
+
+    // Pointer presses the script made, told at the end: a keyboard-only run must make none.
+    private int _presses;
 
     // Set while a gesture whose presses span several frames is under way.
     private bool _holdClock;
@@ -93,6 +97,7 @@ public sealed class InputScript : IFrameHook
         if (ExitCode is { } exit)
         {
             Log.Line("Input script finished with " + exit.ToString(CultureInfo.InvariantCulture));
+            Log.Line("script: pressed the pointer " + _presses.ToString(CultureInfo.InvariantCulture) + " times");
         }
         return ExitCode;
     }
@@ -197,6 +202,7 @@ public sealed class InputScript : IFrameHook
                     if (w[0] == "double-click-card")
                     {
                         Pressed = true;
+                        _presses++;
                         yield return 0;
                         Released = true;
                         yield return 0;
@@ -368,6 +374,8 @@ public sealed class InputScript : IFrameHook
         {
             var holds = w.StartsWith("view:", StringComparison.Ordinal)
                 ? FindShown(w[5..]) != null
+                : w.StartsWith("focus:", StringComparison.Ordinal)
+                ? InputRouter.Inst.Focused?.Name == w[6..]
                 : SceneManager.Inst.CurrentName == w || (table != null && SceneManager.Inst.CurrentName == Rummy.App.GameApp.PlayingScene && table.State.ToString() == w);
             if (holds)
             {
@@ -436,6 +444,7 @@ public sealed class InputScript : IFrameHook
         Mouse = at;
         yield return 0;
         Pressed = true;
+        _presses++;
         yield return 0;
         Released = true;
         yield return 0;
@@ -446,6 +455,7 @@ public sealed class InputScript : IFrameHook
         Mouse = from;
         yield return 0;
         Pressed = true;
+        _presses++;
         yield return 0;
         const int steps = 8;
         for (var i = 1; i <= steps; i++)

@@ -96,6 +96,7 @@ public sealed partial class GS
 
         isSoundOn = Services.Store.GetInt("sound", 1) == 1;
         isVibrateOn = Services.Store.GetInt("vibrate", 1) == 1;
+        AccessibilitySettings.Load(Services.Store);
         OnStartLoadPlayerData();
         History = GameHistory.Load(Services.Store.Rows);
     }

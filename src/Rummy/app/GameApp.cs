@@ -45,6 +45,7 @@ public static class GameApp
         SplashUI.Inst = null;
         _ = new Preloader(host.Overlay);
         host.SaveChanges = SaveChanges;
+        host.FocusRing.Color = Rummy.Views.Ui.FocusRing;
         host.SceneManager.Register(SplashScene, () => new SplashUI());
         host.SceneManager.Register(DashboardScene, () => new DashboardScene());
         host.Input.BindKey(host.Overlay, Key.F1, () =>

@@ -13,6 +13,17 @@ public static class PlayerKeys
     public const string Robots = "robots";
     public const string Sound = "sound";
     public const string Vibrate = "vibrate";
+    public const string FourColourDeck = "fourColourDeck";
+    public const string LargeIndices = "largeIndices";
+    public const string ReducedMotion = "reducedMotion";
+    public const string OutlinedSelection = "outlinedSelection";
+
+    /// <summary>The window's place and size on the desktop, and whether it was full screen; kept by the desktop host.</summary>
+    public const string WindowX = "windowX";
+    public const string WindowY = "windowY";
+    public const string WindowWidth = "windowWidth";
+    public const string WindowHeight = "windowHeight";
+    public const string WindowFullScreen = "windowFullScreen";
 
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";

@@ -1,6 +1,7 @@
 namespace Rummy.Platform;
 
-// Key presses: the focused text field first, then the back key, then what the screens bound to the key.
+// Key presses: the focused text field first, then the back key, the focused control, what the screens bound to
+// the key, and last the focus moves of Tab and the arrows.
 public sealed partial class InputRouter
 {
     private readonly List<KeyBinding> _keyBindings = new();
@@ -18,8 +19,9 @@ public sealed partial class InputRouter
     /// <summary>
     /// A key went down, or <paramref name="isRepeat"/> it repeats while held. Escape is always the back key;
     /// while a text field has the focus it takes Backspace (repeats too) and Enter, and every other key is left
-    /// alone so typed letters stay letters; otherwise Backspace is the back key and the rest go to the bindings.
-    /// False when nothing took the key.
+    /// alone so typed letters stay letters, but Tab leaves the field; otherwise Backspace is the back key, and
+    /// the rest go to the focused control, then to the bindings, then to the focus moves. False when nothing
+    /// took the key.
     /// </summary>
     public bool KeyDown(Key key, bool isRepeat = false)
     {
@@ -34,6 +36,12 @@ public sealed partial class InputRouter
         }
         if (TextFocus != null)
         {
+            if (key is Key.Tab or Key.BackTab && !isRepeat)
+            {
+                // Tab leaves the field, as it does in any form.
+                TextFocus = null;
+                return MoveFocus(key);
+            }
             return key switch
             {
                 Key.Backspace => TextBackspace(),
@@ -43,11 +51,16 @@ public sealed partial class InputRouter
         }
         if (isRepeat)
         {
-            return false;
+            // A held arrow walks on, as it does in any list; nothing else repeats.
+            return key is Key.Left or Key.Right or Key.Up or Key.Down && MoveFocus(key);
         }
         if (key == Key.Backspace)
         {
             BackPressed();
+            return true;
+        }
+        if (PressFocused(key))
+        {
             return true;
         }
         for (var i = _keyBindings.Count - 1; i >= 0; i--)
@@ -63,7 +76,7 @@ public sealed partial class InputRouter
                 return true;
             }
         }
-        return false;
+        return MoveFocus(key);
     }
 
     private readonly record struct KeyBinding(View Owner, Key Key, Func<bool> Press);

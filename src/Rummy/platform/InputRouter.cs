@@ -83,6 +83,7 @@ public sealed partial class InputRouter
         }
         _isDown = true;
         _dragging = false;
+        _focused = null;
         _dragOwner = null;
         _downAt = at;
         _last = at;

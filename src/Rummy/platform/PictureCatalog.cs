@@ -48,6 +48,16 @@ public static class PictureCatalog
         return names;
     }
 
+    /// <summary>Marks a card face drawn in four colours: hearts red, spades black, diamonds blue, clubs green.</summary>
+    public const string FourColourMark = "~4";
+
+    /// <summary>Marks a card face for small cards, whose rank and suit fill the corner.</summary>
+    public const string LargeIndexMark = "~L";
+
+    /// <summary>The name of a card face in the asked design: "ll7", "ll7~4", "ll7~L" or "ll7~4~L".</summary>
+    public static string FaceVariant(string faceName, bool fourColour, bool largeIndex) =>
+        !fourColour && !largeIndex ? faceName : faceName + (fourColour ? FourColourMark : "") + (largeIndex ? LargeIndexMark : "");
+
     /// <summary>The built-in picture of a name, with its natural size.</summary>
     public static Picture Make(string name)
     {

@@ -41,4 +41,23 @@ public static class PopupKit
         Bold = true,
         Shadow = true,
     };
+
+    /// <summary>
+    /// A caption and an ON/OFF switch on one row of <paramref name="panel"/>; the button holds both faces, and the
+    /// owner shows the one that matches its flag.
+    /// </summary>
+    public static (View On, View Off) Switch(View panel, string command, string caption, float y, Action clicked)
+    {
+        panel.Add(new TextView(caption, 28f, command + "Caption") { Size = new Vector2(300f, 44f), Position = new Vector2(-120f, y), Align = TextAlign.Left });
+        var button = panel.Add(new ButtonView(command + "Switch", clicked) { Size = new Vector2(130f, 56f), Position = new Vector2(180f, y) });
+        var on = button.Add(new View(command + "On") { Size = button.Size });
+        on.Add(new RectView(Ui.ButtonGreen, "Track") { Size = button.Size, CornerRadius = 28f, GradientBottom = new ColorF(0.12f, 0.45f, 0.25f, 1f) });
+        on.Add(new TextView("ON", 22f, "Text") { Size = new Vector2(60f, 40f), Position = new Vector2(-28f, 0f), Bold = true });
+        on.Add(new RectView(ColorF.White, "Knob") { Size = new Vector2(46f, 46f), Position = new Vector2(36f, 0f), Ellipse = true });
+        var off = button.Add(new View(command + "Off") { Size = button.Size });
+        off.Add(new RectView(new ColorF(0.35f, 0.37f, 0.42f, 1f), "Track") { Size = button.Size, CornerRadius = 28f, GradientBottom = new ColorF(0.22f, 0.23f, 0.27f, 1f) });
+        off.Add(new TextView("OFF", 22f, "Text") { Size = new Vector2(60f, 40f), Position = new Vector2(28f, 0f), Bold = true, Color = new ColorF(0.85f, 0.85f, 0.85f, 1f) });
+        off.Add(new RectView(new ColorF(0.85f, 0.85f, 0.88f, 1f), "Knob") { Size = new Vector2(46f, 46f), Position = new Vector2(-36f, 0f), Ellipse = true });
+        return (on, off);
+    }
 }

@@ -26,6 +26,9 @@ public sealed partial class ProfileUI : Popup
     public readonly PictureView profilePic;
     public readonly TextView nametxt;
     public readonly TextInput nameInput;
+
+    /// <summary>While the name is edited: how many characters it holds of the most it may.</summary>
+    public readonly TextView nameCount;
     public readonly TextView editBtn;
     public readonly ButtonView editButton;
     public readonly TextView chipTxt;
@@ -56,6 +59,7 @@ public sealed partial class ProfileUI : Popup
         nametxt = popup.Add(new TextView("", 34f, "nametxt") { Size = new Vector2(330f, 50f), Position = new Vector2(x - 35f, -118f), Align = TextAlign.Left, Bold = true });
         nameInput = popup.Add(new TextInput("nameInput", new Vector2(330f, 54f), 30f) { OutlineColor = Ui.Gold, Position = new Vector2(x - 35f, -118f), Active = false, MaxLength = NameMaxLength });
         nameInput.ValueChanged = onUsernameValueChanged;
+        nameCount = popup.Add(new TextView("", 18f, "nameCount") { Size = new Vector2(120f, 24f), Position = new Vector2(x + 70f, -78f), Align = TextAlign.Right, Color = Ui.Cream.WithAlpha(0.75f), Active = false });
         nameInput.Submitted = () => OnProfileBtnClick("nameedit");
         editButton = popup.Add(Ui.Button("editBtn", "Edit", new Vector2(120f, 54f), Ui.ButtonGreen, () => OnProfileBtnClick("nameedit"), 24f));
         editButton.Position = new Vector2(x + 210f, -118f);
@@ -159,10 +163,20 @@ public sealed partial class ProfileUI : Popup
         {
             nameInput.Text = filtered;
         }
+        ShowNameCount();
     }
+
+    private void ShowNameCount() => nameCount.Text = nameInput.Text.Length + " / " + nameInput.MaxLength;
 
     private void ToggleNameEdit()
     {
+        if (nameInput.Active && !NameFilter.IsAcceptable(nameInput.Text))
+        {
+            // A blank name would leave the dashboard and the score board without one: the edit stays open.
+            GS.Inst.ShowToastMsg(NameFilter.EmptyNameHint, 2);
+            nameInput.Focus();
+            return;
+        }
         if (nameInput.Active)
         {
             nameInput.Active = false;
@@ -178,6 +192,8 @@ public sealed partial class ProfileUI : Popup
             editBtn.Text = "Okay";
         }
         nametxt.Active = !nameInput.Active;
+        nameCount.Active = nameInput.Active;
+        ShowNameCount();
         GS.Inst.myProfile.userName = nametxt.Text;
         DashboardUI.Inst?.SetDashboardDetails();
     }

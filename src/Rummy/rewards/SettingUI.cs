@@ -9,7 +9,7 @@ namespace Rummy.Rewards;
 
 /// <summary>
 /// The settings popup: sound and vibration switches, the rules and more-games pages, the cloud-save
-/// sign-in and the version. The switches change memory only; the next save of the player data stores them.
+/// sign-in and the version, and a second page of accessibility switches. The switches change memory only; the next save of the player data stores them.
 /// </summary>
 public sealed class SettingUI : Popup
 {
@@ -50,7 +50,12 @@ public sealed class SettingUI : Popup
             Position = new Vector2(0f, 222f),
             Color = Ui.Cream.WithAlpha(0.65f),
         });
+        popup.Add(Ui.Button(AccessibilityPage.OpenCommand, "Accessibility", new Vector2(170f, 48f), Ui.ButtonBlue, () => OnSettingBtnClick(AccessibilityPage.OpenCommand), 22f)).Position = new Vector2(PanelSize.X / 2f - 115f, 222f);
+        accessibilityPage = popup.Add(new AccessibilityPage(PanelSize));
     }
+
+    /// <summary>The second page, over the first one's rows while it is open.</summary>
+    public readonly AccessibilityPage accessibilityPage;
 
     /// <summary>Opens the popup over <paramref name="parent"/>.</summary>
     public static SettingUI Open(View parent)
@@ -106,6 +111,9 @@ public sealed class SettingUI : Popup
                     Services.Device.OpenLink(gs.RuleURL);
                 }
                 break;
+            case AccessibilityPage.OpenCommand:
+                accessibilityPage.Open();
+                break;
             case "cloud":
                 GameAlerts.OpenSignIn(this);
                 break;
@@ -149,20 +157,8 @@ public sealed class SettingUI : Popup
     }
 
     /// <summary>A labelled switch; the button holds both faces and shows the one that matches its flag.</summary>
-    private (View On, View Off) AddSwitch(string command, string caption, float y)
-    {
-        popup.Add(new TextView(caption, 28f, command + "Caption") { Size = new Vector2(300f, 44f), Position = new Vector2(-120f, y), Align = TextAlign.Left });
-        var button = popup.Add(new ButtonView(command + "Switch", () => OnSettingBtnClick(command)) { Size = new Vector2(130f, 56f), Position = new Vector2(180f, y) });
-        var on = button.Add(new View(command + "On") { Size = button.Size });
-        on.Add(new RectView(Ui.ButtonGreen, "Track") { Size = button.Size, CornerRadius = 28f, GradientBottom = new ColorF(0.12f, 0.45f, 0.25f, 1f) });
-        on.Add(new TextView("ON", 22f, "Text") { Size = new Vector2(60f, 40f), Position = new Vector2(-28f, 0f), Bold = true });
-        on.Add(new RectView(ColorF.White, "Knob") { Size = new Vector2(46f, 46f), Position = new Vector2(36f, 0f), Ellipse = true });
-        var off = button.Add(new View(command + "Off") { Size = button.Size });
-        off.Add(new RectView(new ColorF(0.35f, 0.37f, 0.42f, 1f), "Track") { Size = button.Size, CornerRadius = 28f, GradientBottom = new ColorF(0.22f, 0.23f, 0.27f, 1f) });
-        off.Add(new TextView("OFF", 22f, "Text") { Size = new Vector2(60f, 40f), Position = new Vector2(28f, 0f), Bold = true, Color = new ColorF(0.85f, 0.85f, 0.85f, 1f) });
-        off.Add(new RectView(new ColorF(0.85f, 0.85f, 0.88f, 1f), "Knob") { Size = new Vector2(46f, 46f), Position = new Vector2(-36f, 0f), Ellipse = true });
-        return (on, off);
-    }
+    private (View On, View Off) AddSwitch(string command, string caption, float y) =>
+        PopupKit.Switch(popup, command, caption, y, () => OnSettingBtnClick(command));
 
     private void AddLink(string command, string label, Vector2 at, ColorF color, float width = 260f)
     {

@@ -29,6 +29,11 @@ public sealed class PlayScene : Scene
         TableShortcuts.Bind(board, TableShortcuts.ColorSort, Table.btnColorSort);
         TableShortcuts.Bind(board, TableShortcuts.Return, Table.btnReturnCards);
         TableShortcuts.Bind(board, TableShortcuts.NextRound, score.btnNextRound);
+        for (var n = 1; n <= 9; n++)
+        {
+            var index = n - 1;
+            InputRouter.Inst.BindKey(board, Key.D1 + index, () => index < Table.UserCards.Count && InputRouter.Inst.Focus(Table.UserCards[index]));
+        }
     }
 
     public override void OnBack() => Table.OnPlayingOptionClick("back");

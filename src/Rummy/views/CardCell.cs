@@ -24,9 +24,29 @@ public sealed partial class CardCell : View, ICardHolder
     public readonly ButtonView cardBtn;
     public readonly PictureView card_img;
     public readonly RectView cardUpShadow;
+
+    /// <summary>The thick outline of a lifted card, shown with the outlined selection instead of the tint.</summary>
+    public readonly RectView selectionOutline;
+
+    // Gold on the felt, thick enough to read without colour.
+    private static readonly ColorF SelectionInk = Ui.Gold;
+
+    /// <summary>Design units a lifted card's face rises with the outlined selection.</summary>
+    public const float OutlinedLift = 22f;
     public SoundClip distributeClip = DealClip;
     public bool isTakenFromOpenDeck;
-    public bool isCardUp;
+    private bool _isCardUp;
+
+    /// <summary>Lifted into the selection; with the outlined selection the face rises inside its outline.</summary>
+    public bool isCardUp
+    {
+        get => _isCardUp;
+        set
+        {
+            _isCardUp = value;
+            ShowRaise();
+        }
+    }
     public double lastTimeClick;
 
     private PlayUI? _listeningTo;
@@ -36,6 +56,7 @@ public sealed partial class CardCell : View, ICardHolder
     {
         cardUpShadow = Add(new RectView(new ColorF(0f, 0f, 0f, 0.45f), "Shadow") { CornerRadius = 8f, Active = false });
         card_img = Add(new PictureView(null, "Face"));
+        selectionOutline = card_img.Add(new RectView(ColorF.Clear, "SelectionOutline") { CornerRadius = 10f, OutlineColor = SelectionInk, OutlineWidth = 6f, Active = false });
         cardBtn = Add(new ButtonView("CardButton", OnCardButtonClick) { Enabled = false, Interactable = false });
         _card = card;
         SetSize(size);
@@ -93,12 +114,29 @@ public sealed partial class CardCell : View, ICardHolder
         cardBtn.Size = size;
         cardUpShadow.Size = size;
         cardUpShadow.Position = new Vector2(4f, 6f);
+        selectionOutline.Size = size + new Vector2(8f, 8f);
+        if (isFaceUp)
+        {
+            ShowFace();
+        }
     }
 
     public void ShowFace()
     {
         isFaceUp = true;
-        card_img.Picture = _card.card_sprite;
+        card_img.Picture = FacePicture();
+    }
+
+    // Cards smaller than the hand's (the open deck, the melds) take the large-index face when the player asked for it.
+    private Picture FacePicture()
+    {
+        var look = AccessibilitySettings.Inst;
+        var large = look.LargeIndices && Size.X < HandSize.X;
+        if (_card.isJoker || (!look.FourColourDeck && !large))
+        {
+            return _card.card_sprite;
+        }
+        return Services.Pictures.Get(PictureCatalog.FaceVariant(_card.card_sprite.Name, look.FourColourDeck, large));
     }
 
     public void ShowBack()
@@ -124,10 +162,12 @@ public sealed partial class CardCell : View, ICardHolder
         }
     }
 
+    /// <summary>Lifts the card: tinted, or with the outlined selection raised in its outline and left in its colours.</summary>
     public void CardUp()
     {
         isCardUp = true;
-        SetTint(GS.Inst.card_colors.Selected);
+        var colors = GS.Inst.card_colors;
+        SetTint(AccessibilitySettings.Inst.OutlinedSelection ? colors.Normal : colors.Selected);
         SetShadow(true);
         CardScaleRePos(1.2f);
     }
@@ -138,6 +178,14 @@ public sealed partial class CardCell : View, ICardHolder
         SetTint(GS.Inst.card_colors.Normal);
         SetShadow(false);
         CardScaleRePos(1f);
+    }
+
+    private void ShowRaise()
+    {
+        var raised = _isCardUp && AccessibilitySettings.Inst.OutlinedSelection;
+        selectionOutline.Active = raised;
+        card_img.Position = raised ? new Vector2(0f, -OutlinedLift) : Vector2.Zero;
+        cardUpShadow.Position = new Vector2(4f, 6f) + card_img.Position;
     }
 
     public void CardScaleRePos(float val) => this.ScaleTo(val, 0.15f, Ease.OutExpo);

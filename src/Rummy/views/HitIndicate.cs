@@ -43,6 +43,26 @@ public sealed class HitIndicate : View
 
     public override bool OnPointerDown(PointerEvent e) => true;
 
+    public override bool IsClickable => true;
+
+    /// <summary>Enter or Space takes the focused marker; the arrows go round the other markers of the lifted card.</summary>
+    public override bool OnFocusKey(Key key)
+    {
+        var markers = PlayUI.Inst?._tmpHitList;
+        switch (key)
+        {
+            case Key.Enter or Key.Space:
+                onHitOptionClick();
+                return true;
+            case Key.Left or Key.Right or Key.Up or Key.Down when markers is { Count: > 1 }:
+                var at = markers.IndexOf(this);
+                var step = key is Key.Left or Key.Up ? markers.Count - 1 : 1;
+                return InputRouter.Inst.Focus(markers[(at + step) % markers.Count]);
+            default:
+                return false;
+        }
+    }
+
     public override bool OnPointerUp(PointerEvent e)
     {
         onHitOptionClick();

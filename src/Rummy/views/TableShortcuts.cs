@@ -21,6 +21,24 @@ public static class TableShortcuts
 
     public static readonly Shortcut[] All = { Draw, Spread, RankSort, ColorSort, Return, NextRound };
 
+    /// <summary>Keys for the hand card that has the focus, and the number keys that put the focus on a card.</summary>
+    public static readonly (string Key, string Label)[] HandKeys =
+    {
+        ("Left / Right", "Move along the hand (Up: the decks)"),
+        ("Space", "Lift or lower the card"),
+        ("Enter", "Spread the lifted cards, or go to the hit markers"),
+        ("Delete / X", "Throw the card (after drawing)"),
+        ("1 - 9", "Go to that card of the hand"),
+    };
+
+    /// <summary>The focus keys, the same on every screen.</summary>
+    public static readonly (string Key, string Label)[] FocusKeys =
+    {
+        ("Tab / Shift+Tab", "Next or previous control"),
+        ("Arrows", "The nearest control that way"),
+        ("Enter / Space", "Press the control"),
+    };
+
     /// <summary>Keys handled by the window itself, listed in the help next to the table's.</summary>
     public static readonly (string Key, string Label)[] WindowKeys =
     {
@@ -41,7 +59,9 @@ public static class TableShortcuts
         }
     }
 
-    // Presses the first usable control; false when none is usable now.
+    /// <summary>Presses the first usable of <paramref name="controls"/> for <paramref name="shortcut"/>; false when none is usable now.</summary>
+    public static bool TryPress(Shortcut shortcut, params ButtonView[] controls) => Press(shortcut, controls);
+
     private static bool Press(Shortcut shortcut, ButtonView[] controls)
     {
         var input = InputRouter.Inst;

@@ -17,6 +17,9 @@ public static class Ui
     public static readonly ColorF ButtonBlue = ColorF.FromBytes(0x2F, 0x6F, 0xD6);
     public static readonly ColorF ButtonRed = ColorF.FromBytes(0xC6, 0x3B, 0x3B);
 
+    /// <summary>The keyboard focus ring: a light cyan that none of the felt, wood, gold or buttons share.</summary>
+    public static readonly ColorF FocusRing = ColorF.FromBytes(0x5C, 0xE1, 0xFF);
+
     /// <summary>A rounded button with a label; the plate and the label are its children.</summary>
     public static ButtonView Button(string name, string label, Vector2 size, ColorF color, Action? clicked, float fontSize = 26f)
     {

@@ -9,8 +9,8 @@ public class GlyphMetricsTests
     public static TheoryData<string, string, string> SameWidth() => new()
     {
         { "widest line counts", "ab\nabcd\nabc", "abcd" },
-        { "unknown character measures as '?'", "a\u4E2Db", "a?b" },
-        { "a surrogate pair is one character", "a\U0001F600b", "a?b" },
+        { "a character the font lacks measures as the box, as wide as an H", "a\u4E2Db", "aHb" },
+        { "a surrogate pair is one character", "a\U0001F600b", "aHb" },
     };
 
     [Theory]

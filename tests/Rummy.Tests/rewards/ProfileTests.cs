@@ -19,7 +19,11 @@ public sealed class ProfileTests : IDisposable
         // typed, kept
         { "Ann-Marie 2", "Ann-Marie 2" },
         { "snake_case!", "snakecase" },
-        { "José Ñoño", "Jos oo" },
+        { "José Ñoño", "José Ñoño" },
+        { "Иван Ζωή", "Иван Ζωή" },
+        { "Zoë_K!", "ZoëK" },
+        { "e\u0301-2", "e\u0301-2" },
+        { "a©b→c", "abc" },
         { "<script>", "script" },
         { "tab\there", "tabhere" },
         { "😀 smile", " smile" },
@@ -28,7 +32,7 @@ public sealed class ProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void The_name_filter_keeps_ascii_letters_digits_spaces_and_hyphens(string typed, string kept) =>
+    public void The_name_filter_keeps_letters_of_any_script_digits_spaces_and_hyphens(string typed, string kept) =>
         Assert.Equal(kept, NameFilter.Apply(typed));
 
     [Fact]
@@ -48,12 +52,12 @@ public sealed class ProfileTests : IDisposable
         {
             w.Host.Input.TypeText(c.ToString());
         }
-        Assert.Equal("ZoK", ui.nameInput.Text);
+        Assert.Equal("ZoëK", ui.nameInput.Text);
         w.Host.Input.TextEnter();
 
-        Assert.Equal(("ZoK", "Edit"), (w.Gs.myProfile.userName, ui.editBtn.Text));
+        Assert.Equal(("ZoëK", "Edit"), (w.Gs.myProfile.userName, ui.editBtn.Text));
         Assert.Null(w.Host.Input.TextFocus);
-        Assert.Equal("ZoK", w.Dashboard!.userName.Text);
+        Assert.Equal("ZoëK", w.Dashboard!.userName.Text);
     }
 
     [Fact]
@@ -67,6 +71,35 @@ public sealed class ProfileTests : IDisposable
         ui.OnProfileBtnClick("nameedit");
 
         Assert.Equal(("Rosa", "Rosa", "Edit"), (w.Gs.myProfile.userName, ui.nametxt.Text, ui.editBtn.Text));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void A_blank_name_is_refused_with_a_hint_and_the_edit_stays_open_with_its_count(string blank)
+    {
+        var w = RewardWorld.Create();
+        w.Gs.myProfile.userName = "Rosa";
+        var ui = Opened(w);
+        ui.OnProfileBtnClick("nameedit");
+        Assert.Equal("4 / " + ProfileUI.NameMaxLength, ui.nameCount.Text);
+        Assert.True(ui.nameCount.Active);
+        for (var i = 0; i < 4; i++)
+        {
+            w.Host.Input.TextBackspace();
+        }
+        w.Host.Input.TypeText(blank);
+        Assert.Equal(blank.Length + " / " + ProfileUI.NameMaxLength, ui.nameCount.Text);
+
+        w.Host.Input.TextEnter();
+
+        Assert.Contains(NameFilter.EmptyNameHint, Toasts.Shown);
+        Assert.Equal(("Rosa", "Okay"), (w.Gs.myProfile.userName, ui.editBtn.Text));
+        Assert.Same(ui.nameInput, w.Host.Input.TextFocus);
+        w.Host.Input.TypeText("Иван");
+        w.Host.Input.TextEnter();
+        Assert.Equal((blank + "Иван", "Edit"), (w.Gs.myProfile.userName, ui.editBtn.Text));
+        Assert.False(ui.nameCount.Active);
     }
 
     public static TheoryData<int, int, string> Percentages => new()

@@ -26,6 +26,7 @@ public abstract class GameHost
         Input = new InputRouter(Root);
         SceneManager = new SceneManager(Scenes);
         ToastLayer = new ToastLayer(Overlay);
+        FocusRing = Overlay.Add(new FocusRingView(Input));
     }
 
     /// <summary>The whole table, 1280 × 720 design units, origin top-left.</summary>
@@ -56,6 +57,9 @@ public abstract class GameHost
     public InputRouter Input { get; }
     public SceneManager SceneManager { get; }
     public ToastLayer ToastLayer { get; }
+
+    /// <summary>The outline over the control that has the keyboard focus.</summary>
+    public FocusRingView FocusRing { get; }
 
     /// <summary>
     /// Runs at the end of every frame's update, before the frame is drawn, and once more when the window

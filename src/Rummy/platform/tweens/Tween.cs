@@ -15,11 +15,16 @@ public sealed class Tween
     private int _loopsDone;
     private bool _reversed;
 
+    // Made under reduced motion: it plays once, however it is asked to loop.
+    private readonly bool _calm;
+
     internal Tween(View? target, TweenChannel channel, float duration, Action? capture, Action<float> apply)
     {
         Target = target;
         Channel = channel;
-        Duration = Math.Max(0f, duration);
+        var longest = TweenRunner.Inst?.LongestSeconds;
+        Duration = Math.Max(0f, longest is { } cap ? Math.Min(duration, cap) : duration);
+        _calm = longest != null;
         _capture = capture;
         _apply = apply;
     }
@@ -55,7 +60,7 @@ public sealed class Tween
     /// <summary>Plays back and forth; <paramref name="loops"/> extra plays, -1 for ever.</summary>
     public Tween SetLoopPingPong(int loops = -1)
     {
-        Loops = loops;
+        Loops = _calm ? 0 : loops;
         PingPong = true;
         return this;
     }

@@ -16,6 +16,12 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count + _added.Count;
 
+    /// <summary>
+    /// When set, no tween made from now on runs longer than this many seconds and none loops: the player asked
+    /// for reduced motion. Null leaves every duration as it was written.
+    /// </summary>
+    public float? LongestSeconds;
+
     internal Tween Add(Tween tween)
     {
         // Tweens created after this frame's clock moved (by timers, sequences or completion callbacks)

@@ -51,4 +51,15 @@ public class ButtonView : View
         Clicked?.Invoke();
         return true;
     }
+
+    /// <summary>Enter or Space presses the focused button as a click would.</summary>
+    public override bool OnFocusKey(Key key)
+    {
+        if ((key != Key.Enter && key != Key.Space) || !Enabled)
+        {
+            return false;
+        }
+        Clicked?.Invoke();
+        return true;
+    }
 }

@@ -97,6 +97,19 @@ public sealed class TextInput : View
         return true;
     }
 
+    public override bool IsClickable => true;
+
+    /// <summary>Enter or Space on the focused field starts typing in it, as a tap does.</summary>
+    public override bool OnFocusKey(Key key)
+    {
+        if (key != Key.Enter && key != Key.Space)
+        {
+            return false;
+        }
+        Focus();
+        return true;
+    }
+
     public void TypeText(string typed)
     {
         if (string.IsNullOrEmpty(typed) || _text.Length + typed.Length > MaxLength)

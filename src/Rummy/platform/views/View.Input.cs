@@ -31,4 +31,10 @@ public partial class View
     public virtual void OnDragEnd(PointerEvent e)
     {
     }
+
+    /// <summary>
+    /// A key while this view has the keyboard focus (Enter, Space, Delete, X …); return true when handled.
+    /// Views act here only when their pointer counterpart would.
+    /// </summary>
+    public virtual bool OnFocusKey(Key key) => false;
 }

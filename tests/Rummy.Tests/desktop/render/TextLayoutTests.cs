@@ -9,20 +9,42 @@ public class TextLayoutTests
     private static readonly Font Regular = CpuFont(ShippedFonts.Regular);
     private static readonly Font Bold = CpuFont(ShippedFonts.Bold);
 
-    public static TheoryData<string, string, string> SameLayout() => new()
+    public static TheoryData<string, string> MissingCharacters() => new()
     {
-        { "an unknown character is drawn as '?'", "a\u4E2Db", "a?b" },
-        { "a surrogate pair is one character", "a\U0001F600b", "a?b" },
+        { "a character the font lacks", "a\u4E2Db" },
+        { "a surrogate pair is one character", "a\U0001F600b" },
     };
 
     [Theory]
-    [MemberData(nameof(SameLayout))]
-    public void Runs_follow_the_drawing_rules(string because, string text, string reference)
+    [MemberData(nameof(MissingCharacters))]
+    public void A_character_the_font_lacks_is_a_box_in_the_room_of_an_H(string because, string text)
     {
         var run = GlyphRun.Build(text, Regular).Quads.ToArray();
-        var expected = GlyphRun.Build(reference, Regular).Quads.ToArray();
+        var reference = GlyphRun.Build("aHb", Regular).Quads.ToArray();
 
-        Assert.True(expected.SequenceEqual(run), because);
+        Assert.True(run.Length == 6, because + ": a, four sides of the box, b");
+        Assert.Equal(reference[0], run[0]);
+        Assert.Equal(reference[2], run[5]);
+        // The four sides frame the H's own box.
+        var h = reference[1];
+        var left = run.Skip(1).Take(4).Min(q => q.At.X);
+        var right = run.Skip(1).Take(4).Max(q => q.At.X + q.Size.X);
+        Assert.InRange(left, h.At.X, h.At.X + Regular.GlyphPadding + 1f);
+        Assert.InRange(right, h.At.X + h.Size.X - Regular.GlyphPadding - 1f, h.At.X + h.Size.X);
+    }
+
+    [Theory]
+    [InlineData("Иван Ζωή")]
+    [InlineData("Łukasz Ørsted-Çelik")]
+    [InlineData("Ёжик Ψυχή")]
+    public void Names_in_the_scripts_the_shipped_font_holds_are_drawn_with_their_own_glyphs(string name)
+    {
+        var run = GlyphRun.Build(name, Regular).Quads.ToArray();
+        var question = GlyphRun.Build("?", Regular).Quads[0].Source;
+
+        Assert.Equal(name.Count(c => c != ' '), run.Length);
+        Assert.DoesNotContain(run, q => q.Source.Equals(question));
+        Assert.Equal(name.Count(c => c != ' '), GlyphRun.Build(name, Bold).Quads.Length);
     }
 
     [Fact]
