@@ -27,26 +27,26 @@ internal sealed class GlyphMetrics
     /// <summary>
     /// The characters the game loads: every letter of the Latin, Greek and Cyrillic scripts (with their accents)
     /// that both shipped faces hold, so a name in any of them is drawn as typed, and the usual punctuation;
-    /// whatever else a name holds is drawn as a box. Without readable font files, Latin text and punctuation.
+    /// whatever else a name holds is drawn as a box. Without the faces, Latin text and punctuation.
     /// </summary>
     public static int[] Codepoints() => Shipped.Value;
 
     private static readonly int[] Punctuation = { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC };
 
-    private static readonly Lazy<int[]> Shipped = new(() => Covered(GameFont.FontPath, GameFont.BoldFontPath) ?? Basic());
+    private static readonly Lazy<int[]> Shipped = new(() => Covered(ShippedFonts.Regular, ShippedFonts.Bold) ?? Basic());
 
     // The scripts of names. The faces hold more (Vietnamese forms, phonetics, symbols), but each face's glyph
     // sheet at the base size must stay within a quarter of the texture atlas.
     private static bool IsNameCharacter(int c) =>
         c is (>= 32 and <= 0x7E) or (>= 0xA0 and <= 0x24F) or (>= 0x370 and <= 0x4FF) || Array.IndexOf(Punctuation, c) >= 0;
 
-    // The name characters that every one of the font files maps; null when a file cannot be read.
-    private static int[]? Covered(params string[] paths)
+    // The name characters that every one of the faces maps; null when a face cannot be read.
+    private static int[]? Covered(params string[] faces)
     {
         HashSet<int>? common = null;
-        foreach (var path in paths)
+        foreach (var face in faces)
         {
-            var bytes = FontFile.Read(path);
+            var bytes = ShippedFonts.Read(face);
             var mapped = bytes == null ? Array.Empty<int>() : FontCoverage.Codepoints(bytes);
             if (mapped.Length == 0)
             {

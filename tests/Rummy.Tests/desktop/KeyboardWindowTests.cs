@@ -73,11 +73,11 @@ public sealed class KeyboardWindowTests
         "wait 1",
         "shot SHOTS/k06-back-at-the-dashboard.png");
 
-    [SkippableFact]
+    [Fact]
     public void A_player_goes_from_the_dashboard_through_a_whole_round_and_back_by_keyboard_alone()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         Directory.CreateDirectory(Shots);
         var file = Path.Combine(dir.Path, "script.txt");

@@ -10,11 +10,11 @@ namespace Rummy.Tests.Desktop;
 [Trait("Category", "Window")]
 public sealed class WindowPlacementTests
 {
-    [SkippableFact]
+    [Fact]
     public void The_window_stores_its_place_and_comes_back_inside_the_screen_when_the_stored_place_is_off_it()
     {
         var why = DesktopProcess.WhyNoDisplay();
-        Skip.If(why != null, why);
+        Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
         var data = Path.Combine(dir.Path, "data");
         var shot = Path.Combine(dir.Path, "window.png");

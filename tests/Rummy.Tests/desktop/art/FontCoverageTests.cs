@@ -4,7 +4,7 @@ namespace Rummy.Tests.Desktop.Art;
 
 public class FontCoverageTests
 {
-    private static readonly byte[] Regular = File.ReadAllBytes(GameFont.FontPath);
+    private static readonly byte[] Regular = ShippedFonts.Read(ShippedFonts.Regular)!;
 
     [Theory]
     [InlineData('A', true)]
