@@ -89,6 +89,7 @@ public sealed partial class PlayUI
                 cell.ScaleTo(1f, TakeFlightSeconds, Ease.OutExpo).SetDelay(delay);
                 delay += TakeStaggerSeconds;
             }
+            RecordMove(0, MoveKind.Take, CardsOf(copy.GetRange(a, copy.Count - a)));
             if (takenOpenDeckCards.Count > 0)
             {
                 isTakenFromOpenDeck = true;
@@ -109,6 +110,7 @@ public sealed partial class PlayUI
             UpdateDeckCount();
             cell.MoveTo(target, DrawFlightSeconds);
             cell.ScaleTo(1f, DrawFlightSeconds, Ease.OutExpo);
+            RecordMove(0, MoveKind.Draw, new[] { card });
         }
         // The open deck keeps its colours until the next discard re-lays it.
         UserShowOptions();

@@ -142,7 +142,8 @@ public sealed partial class PlayUI
         LabelAnimate(2, _playerIndex);
         var group = (SpreadCardParent)meld[0].Parent!;
         var area = group.Area;
-        CalculateScore(_playerIndex, new List<CARD> { cell.card });
+        var points = CalculateScore(_playerIndex, new List<CARD> { cell.card });
+        RecordMove(_playerIndex, MoveKind.Hit, new[] { cell.card }, points, MeldOwner(meld));
         cell.KillTweens(TweenChannel.Move | TweenChannel.Scale | TweenChannel.Rotation);
         cell.SetParent(group);
         RemoveCardFromMainList(_tmpGrpList, cell.card.card_name);

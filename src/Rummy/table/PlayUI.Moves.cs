@@ -1,0 +1,50 @@
+using Rummy.Cards;
+using Rummy.Views;
+
+namespace Rummy.Table;
+
+// The record of the round's moves: every completed move is noted here once, at the point where it is done.
+public sealed partial class PlayUI
+{
+    private readonly List<TableMove> _roundMoves = new();
+
+    /// <summary>The moves of the round being played (or just ended), in the order they were made.</summary>
+    public IReadOnlyList<TableMove> RoundMoves => _roundMoves;
+
+    /// <summary>Raised after every completed move, once it is in <see cref="RoundMoves"/>.</summary>
+    public event Action<TableMove>? MoveMade;
+
+    private void RecordMove(int seat, MoveKind kind, IReadOnlyList<CARD> cards, int points = 0, int meldOwner = -1)
+    {
+        var move = new TableMove(currentRound, seat, kind, cards, points, meldOwner);
+        _roundMoves.Add(move);
+        MoveMade?.Invoke(move);
+    }
+
+    private static List<CARD> CardsOf(IReadOnlyList<CardCell> cells)
+    {
+        var cards = new List<CARD>(cells.Count);
+        foreach (var cell in cells)
+        {
+            cards.Add(cell.card);
+        }
+        return cards;
+    }
+
+    /// <summary>The seat position whose spread area holds <paramref name="meld"/>, or −1.</summary>
+    public int MeldOwner(List<CardCell> meld)
+    {
+        if (meld.Count == 0 || meld[0].Parent is not SpreadCardParent group)
+        {
+            return -1;
+        }
+        for (var i = 0; i < _Players.Length; i++)
+        {
+            if (ReferenceEquals(_Players[i]._tableGroupParent, group.Area))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}
