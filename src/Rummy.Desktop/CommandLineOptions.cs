@@ -111,6 +111,7 @@ public static class CommandLineOptions
             var points = PositiveWhole(cl, "--winning-points", v);
             cl.WinningPoints = points > 0 ? points : null;
         }),
+        new("--seat-hint", null, "with --simulate: the user's seat always plays the hint", (cl, _) => cl.SeatHint = true),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),

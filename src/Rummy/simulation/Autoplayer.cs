@@ -16,7 +16,7 @@ namespace Rummy.Simulation;
 /// through the markers, sorts now and then, and discards its worst card; it presses "Next Round" on the
 /// score board and "Continue" on the win screen.
 /// </summary>
-public sealed class Autoplayer : IUserSeat
+public sealed partial class Autoplayer : IUserSeat
 {
     /// <summary>Seconds between two taps on different cards; a person is not faster than this.</summary>
     public const double TapGapSeconds = 0.1;
@@ -128,6 +128,11 @@ public sealed class Autoplayer : IUserSeat
 
     private void PlayTurn(GameHost host, PlayUI table, double now)
     {
+        if (FollowHints && !_plan.HintsGivenUp)
+        {
+            PlayHint(host, table, now);
+            return;
+        }
         if (!table.cardTaken)
         {
             Expect(Pending.Take, table);
@@ -407,9 +412,9 @@ public sealed class Autoplayer : IUserSeat
     }
 
     // The worst card goes: a double tap, or now and then a drag onto the open deck.
-    private void Discard(GameHost host, PlayUI table, double now)
+    private void Discard(GameHost host, PlayUI table, double now, CARD? choice = null)
     {
-        var cell = CardToDiscard(host, table);
+        var cell = CardToDiscard(host, table, choice);
         if (cell == null)
         {
             Wait(now, TapGapSeconds);
@@ -444,9 +449,9 @@ public sealed class Autoplayer : IUserSeat
     }
 
     // The robots' choice of the worst card; when no pointer reaches that one, the highest card that can be reached.
-    private CardCell? CardToDiscard(GameHost host, PlayUI table)
+    private CardCell? CardToDiscard(GameHost host, PlayUI table, CARD? choice)
     {
-        var worst = _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
+        var worst = choice ?? _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
         var cell = worst == null ? null : table.HandCard(worst.card_name);
         if (cell != null && PointerTarget.TryFind(host.Input, cell, out _))
         {

@@ -12,10 +12,14 @@ internal static class HitFinder
 {
     private static readonly RobotMove Rules = new();
 
-    public static bool Fits(PlayUI table, CARD card)
+    public static bool Fits(PlayUI table, CARD card) => MeldFor(table, card) >= 0;
+
+    /// <summary>The index in the table's meld list of the first meld <paramref name="card"/> looks as if it fits, or −1.</summary>
+    public static int MeldFor(PlayUI table, CARD card)
     {
-        foreach (var laid in table._spreadLists)
+        for (var m = 0; m < table._spreadLists.Count; m++)
         {
+            var laid = table._spreadLists[m];
             var meld = new List<CARD>(laid.Count);
             foreach (var cell in laid)
             {
@@ -23,10 +27,10 @@ internal static class HitFinder
             }
             if (FitsOne(meld, CardCopies.Of(card)))
             {
-                return true;
+                return m;
             }
         }
-        return false;
+        return -1;
     }
 
     private static bool FitsOne(List<CARD> meld, CARD hit)

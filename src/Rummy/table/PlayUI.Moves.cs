@@ -14,9 +14,9 @@ public sealed partial class PlayUI
     /// <summary>Raised after every completed move, once it is in <see cref="RoundMoves"/>.</summary>
     public event Action<TableMove>? MoveMade;
 
-    private void RecordMove(int seat, MoveKind kind, IReadOnlyList<CARD> cards, int points = 0, int meldOwner = -1)
+    private void RecordMove(int seat, MoveKind kind, IReadOnlyList<CARD> cards, int points = 0, int meldOwner = -1, GroupType meld = GroupType.None)
     {
-        var move = new TableMove(currentRound, seat, kind, cards, points, meldOwner);
+        var move = new TableMove(currentRound, seat, kind, cards, points, meldOwner, meld);
         _roundMoves.Add(move);
         MoveMade?.Invoke(move);
     }
@@ -30,6 +30,22 @@ public sealed partial class PlayUI
         }
         return cards;
     }
+
+    // A meld's kind as it was laid; reading it again would re-value the aces of the cards on the table.
+    private GroupType LaidKind(List<CardCell> meld)
+    {
+        foreach (var move in _roundMoves)
+        {
+            if (move.Kind == MoveKind.Spread && meld.Count > 0 && move.Cards.Contains(meld[0].card))
+            {
+                return move.Meld;
+            }
+        }
+        return GroupType.None;
+    }
+
+    /// <summary>The name seat position <paramref name="seat"/> shows at the table ("You" for the user).</summary>
+    public string SeatName(int seat) => _Players[seat].playerData.Name.Text;
 
     /// <summary>The seat position whose spread area holds <paramref name="meld"/>, or −1.</summary>
     public int MeldOwner(List<CardCell> meld)

@@ -148,7 +148,7 @@ public sealed partial class PlayUI
             }
         }
         var points = CalculateScore(playerIndex, list);
-        RecordMove(playerIndex, MoveKind.Spread, CardsOf(_list), points);
+        RecordMove(playerIndex, MoveKind.Spread, CardsOf(_list), points, meld: type);
         rules.ResetA14To1(list);
         LabelAnimate(1, playerIndex);
         _spreadLists.Add(_list);
