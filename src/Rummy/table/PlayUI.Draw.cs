@@ -39,6 +39,7 @@ public sealed partial class PlayUI
                 cell.isButtonEnabled = false;
             }
         }
+        MarkDeeperTakes();
     }
 
     /// <summary>
@@ -58,6 +59,7 @@ public sealed partial class PlayUI
         }
         StartTouchBlackout(1f);
         gs.PlaySFX(4);
+        ClearTakeMarks();
         cardTaken = true;
         deckInitCard.Enabled = false;
         var seat = _Players[0];
@@ -134,6 +136,7 @@ public sealed partial class PlayUI
     /// <summary>Colours the open deck: the top card normal, the others disabled.</summary>
     public void updateOpenCardsDeck()
     {
+        ClearTakeMarks();
         for (var i = 0; i < _OpenDeckCards.Count; i++)
         {
             _OpenDeckCards[i].EnableDisableCards(i == _OpenDeckCards.Count - 1);
