@@ -11,15 +11,15 @@ namespace Rummy.Views;
 /// </summary>
 public sealed class RoundLogPopup : Popup
 {
-    public const int RowsPerColumn = 14;
+    public const int RowsPerColumn = 12;
     public const int RowsPerPage = RowsPerColumn * 2;
     public const string EmptyText = "No moves yet this round.";
 
-    public static readonly Vector2 PanelSize = new(1160f, 640f);
+    public static readonly Vector2 PanelSize = new(1160f, 590f);
 
     public static RoundLogPopup? Inst;
 
-    private const float RowHeight = 32f;
+    private const float RowHeight = 36f;
 
     private readonly PlayUI _table;
     private readonly View _rows;
@@ -30,6 +30,8 @@ public sealed class RoundLogPopup : Popup
     private RoundLogPopup(PlayUI table) : base("RoundLogPopup", "RoundLogDim", Shade, Ui.PanelRect("RoundLogPanel", PanelSize))
     {
         _table = table;
+        // Low enough that the banner advert at the top right leaves the close button in sight.
+        Panel.Position += new Vector2(0f, 42f);
         var half = PanelSize / 2f;
         Panel.Add(Rummy.Rewards.PopupKit.Title("RoundLogTitle", "Round " + table.currentRound + ": every move", 700f)).Position = new Vector2(0f, -half.Y + 40f);
         Panel.Add(Rummy.Rewards.PopupKit.CloseButton("RoundLogClose", Close)).Position = new Vector2(half.X - 36f, -half.Y + 36f);
@@ -107,7 +109,7 @@ public sealed class RoundLogPopup : Popup
         _rows.DestroyChildren();
         var moves = _table.RoundMoves;
         var first = Page * RowsPerPage;
-        var top = -PanelSize.Y / 2f + 100f;
+        var top = -PanelSize.Y / 2f + 90f;
         LinesShown = 0;
         for (var i = first; i < moves.Count && i < first + RowsPerPage; i++)
         {

@@ -22,7 +22,10 @@ public static class RulesPages
             "Lay melds from your hand and hit cards onto any meld on the table: they score points.",
             "Throw one card onto the open deck to end your turn. Lay or hit your last card to go out.",
             "The round's score is what you laid less what you still hold. First to " + Target + " points wins the game.",
-        }, Array.Empty<Example>()),
+        }, new[]
+        {
+            new Example("Go out: every card laid, here a run and a trio", new[] { "ll5", "ll6", "ll7", "kk9", "cc9", "ff9" }),
+        }),
         new Page("Melds", new[]
         {
             "A meld is three or more cards laid together. There are three kinds:",

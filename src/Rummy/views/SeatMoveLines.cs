@@ -13,7 +13,7 @@ public sealed class SeatMoveLines : View
     /// <summary>Seconds a line stays by its seat.</summary>
     public const double ShowSeconds = 3.5;
 
-    private const float LineHeight = 34f;
+    private const float LineHeight = 44f;
 
     // Clear felt by each robot seat: beside the top seat, above the side seats' plates. The bool says the
     // bubble grows leftwards from its place.
@@ -52,11 +52,11 @@ public sealed class SeatMoveLines : View
         _hides[seat]?.Cancel();
         var line = new MoveLine(move, _table.SeatName, LineHeight - 8f, withName: false);
         var (at, leftwards) = Places[seat];
+        var size = line.Size + new Vector2(20f, 8f);
         var bubble = Add(new RectView(Ui.Panel.WithAlpha(0.9f), "SeatMoveLine" + seat)
         {
-            Size = line.Size + new Vector2(20f, 8f),
-            Pivot = new Vector2(leftwards ? 1f : 0f, 0.5f),
-            Position = at,
+            Size = size,
+            Position = at + new Vector2(leftwards ? -size.X / 2f : size.X / 2f, 0f),
             CornerRadius = 12f,
             OutlineColor = Ui.Gold.WithAlpha(0.6f),
             OutlineWidth = 1.5f,
