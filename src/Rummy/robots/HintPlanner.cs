@@ -34,12 +34,15 @@ public sealed class HintPlanner
         {
             return new TableHint(MoveKind.Spread, HandRecords(table, meld));
         }
+        // The table's own marker rule decides; it is read on copies.
         foreach (var cell in table.UserCards)
         {
-            var at = HitFinder.MeldFor(table, cell.card);
-            if (at >= 0)
+            for (var m = 0; m < table._spreadLists.Count; m++)
             {
-                return new TableHint(MoveKind.Hit, new[] { cell.card }, at);
+                if (table.OfferedHitPosition(m, cell.card) != RobotMove.NoHit)
+                {
+                    return new TableHint(MoveKind.Hit, new[] { cell.card }, m);
+                }
             }
         }
         return CardToThrow(table) is { } card ? new TableHint(MoveKind.Discard, new[] { card }) : null;

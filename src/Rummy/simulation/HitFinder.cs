@@ -12,14 +12,10 @@ internal static class HitFinder
 {
     private static readonly RobotMove Rules = new();
 
-    public static bool Fits(PlayUI table, CARD card) => MeldFor(table, card) >= 0;
-
-    /// <summary>The index in the table's meld list of the first meld <paramref name="card"/> looks as if it fits, or −1.</summary>
-    public static int MeldFor(PlayUI table, CARD card)
+    public static bool Fits(PlayUI table, CARD card)
     {
-        for (var m = 0; m < table._spreadLists.Count; m++)
+        foreach (var laid in table._spreadLists)
         {
-            var laid = table._spreadLists[m];
             var meld = new List<CARD>(laid.Count);
             foreach (var cell in laid)
             {
@@ -27,10 +23,10 @@ internal static class HitFinder
             }
             if (FitsOne(meld, CardCopies.Of(card)))
             {
-                return m;
+                return true;
             }
         }
-        return -1;
+        return false;
     }
 
     private static bool FitsOne(List<CARD> meld, CARD hit)
