@@ -66,46 +66,17 @@ public sealed class HintPlanner
         var drawFromDeck = _search.RobotChooseCard(hand, openDeck[^1], melds, openDeck);
         if (!drawFromDeck)
         {
-            if (DeepestOffered(table) is { } deeper)
+            if (TakeChoice.DeepestOffered(table, _search) is { } deeper)
             {
                 return new TableHint(MoveKind.Take, new[] { deeper.card });
             }
             // A card taken only to be thrown back is a wasted turn, so the top card must make a meld.
-            if (open.isButtonEnabled && MakesMeld(table, hand, CardCopies.Of(open.card)))
+            if (open.isButtonEnabled && TakeChoice.MakesMeld(table, _search, hand, CardCopies.Of(open.card)))
             {
                 return new TableHint(MoveKind.Take, new[] { open.card });
             }
         }
         return deckHasCards || !open.isButtonEnabled ? TableHint.DrawFromDeck : new TableHint(MoveKind.Take, new[] { open.card });
-    }
-
-    // The deepest card the take analysis named, when the table offers it too.
-    private Views.CardCell? DeepestOffered(PlayUI table)
-    {
-        if (_search.openDeckCardList.Count < 2)
-        {
-            return null;
-        }
-        foreach (var cell in table._OpenDeckCards)
-        {
-            if (cell.isButtonEnabled && _search.isCardAvail(_search.openDeckCardList, cell.card))
-            {
-                return cell;
-            }
-        }
-        return null;
-    }
-
-    private bool MakesMeld(PlayUI table, List<CARD> hand, CARD open)
-    {
-        if (HitFinder.Fits(table, open))
-        {
-            return true;
-        }
-        _search.MakeAllPossible(CardCopies.Of(hand), 3);
-        var before = _search.roboDeadwood;
-        _search.MakeAllPossible(new List<CARD>(CardCopies.Of(hand)) { open }, 3);
-        return _search.roboDeadwood < before;
     }
 
     // A deeper take must be laid in a meld with its deepest card, or go back.

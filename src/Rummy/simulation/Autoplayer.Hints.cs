@@ -131,15 +131,7 @@ public sealed partial class Autoplayer
             {
                 return false;
             }
-            var sinceTap = host.Scheduler.Now - cell.lastTimeClick;
-            if (sinceTap < SingleTapGapSeconds)
-            {
-                Wait(now, SingleTapGapSeconds - sinceTap);
-                return true;
-            }
-            Tap(host, cell);
-            Wait(now, TapGapSeconds);
-            return true;
+            return Lower(host, cell, now);
         }
         return false;
     }

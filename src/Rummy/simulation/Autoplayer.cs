@@ -175,9 +175,9 @@ public sealed partial class Autoplayer : IUserSeat
             var drawFromDeck = _search.RobotChooseCard(hand, openDeck[^1], melds, openDeck);
             if (!drawFromDeck)
             {
-                var deeper = DeepestOffered(table);
+                var deeper = TakeChoice.DeepestOffered(table, _search);
                 // Taking the open card only to throw it back would leave two players passing it to and fro.
-                if (deeper == null && !MakesMeld(table, hand, openDeck[^1]))
+                if (deeper == null && !TakeChoice.MakesMeld(table, _search, hand, openDeck[^1]))
                 {
                     Tap(host, table.deckInitCard);
                     return;
@@ -190,37 +190,6 @@ public sealed partial class Autoplayer : IUserSeat
             }
         }
         Tap(host, table.deckInitCard);
-    }
-
-    // The deepest card the take analysis named, when the table offers it too.
-    private CardCell? DeepestOffered(PlayUI table)
-    {
-        if (_search.openDeckCardList.Count < 2)
-        {
-            return null;
-        }
-        foreach (var cell in table._OpenDeckCards)
-        {
-            if (cell.isButtonEnabled && _search.isCardAvail(_search.openDeckCardList, cell.card))
-            {
-                return cell;
-            }
-        }
-        return null;
-    }
-
-    // Worth taking on top: it joins a meld on the table or completes one of three in the hand. A card that only
-    // makes a pair is thrown again a turn later, and two players who both do that pass it to and fro for ever.
-    private bool MakesMeld(PlayUI table, List<CARD> hand, CARD open)
-    {
-        if (HitFinder.Fits(table, open))
-        {
-            return true;
-        }
-        _search.MakeAllPossible(hand, 3);
-        var before = _search.roboDeadwood;
-        _search.MakeAllPossible(new List<CARD>(hand) { open }, 3);
-        return _search.roboDeadwood < before;
     }
 
     // A card still flying in or a hand not yet re-laid would be tapped where it no longer is.
@@ -275,6 +244,12 @@ public sealed partial class Autoplayer : IUserSeat
             return false;
         }
         _plan.LowerTries++;
+        return Lower(host, cell, now);
+    }
+
+    // Taps a lifted card down, once enough time has passed that the tap is not read as the second of a double tap.
+    private bool Lower(GameHost host, CardCell cell, double now)
+    {
         var sinceTap = host.Scheduler.Now - cell.lastTimeClick;
         if (sinceTap < SingleTapGapSeconds)
         {
