@@ -52,12 +52,13 @@ public sealed class RoundHandsView : View
 
     private static View BuildRow(PlayUI table, SeatHand hand, float height)
     {
-        var row = new RectView(hand.WentOut ? Ui.Gold.WithAlpha(0.16f) : new ColorF(1f, 1f, 1f, 0.05f), "HandRow")
+        // Only the seat that went out is filled; the others are outlined on the board's own panel.
+        var row = new RectView(hand.WentOut ? Ui.Gold.WithAlpha(0.16f) : ColorF.Clear, "HandRow")
         {
             Size = new Vector2(Width, height),
             CornerRadius = 10f,
-            OutlineColor = hand.WentOut ? Ui.Gold.WithAlpha(0.7f) : ColorF.Clear,
-            OutlineWidth = hand.WentOut ? 2f : 0f,
+            OutlineColor = hand.WentOut ? Ui.Gold.WithAlpha(0.7f) : Ui.Cream.WithAlpha(0.15f),
+            OutlineWidth = hand.WentOut ? 2f : 1f,
         };
         var left = -Width / 2f;
         row.Add(new TextView(table.SeatName(hand.Seat), 20f, "HandName")
