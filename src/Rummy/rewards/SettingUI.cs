@@ -37,7 +37,7 @@ public sealed class SettingUI : Popup
         (VibrateOn, VibrateOff) = AddSwitch("vibrate", "Vibration", -90f);
         AddLink("howtoplay", "How to Play", new Vector2(-150f, 0f), Ui.ButtonBlue);
         // The rules page on the web, when the configuration names one, stays here as "more".
-        popup.Add(Ui.Button("rules", "more rules online", new Vector2(180f, 24f), Ui.ButtonBlue.WithAlpha(0.6f), () => OnSettingBtnClick("rules"), 15f)).Position = new Vector2(-150f, 42f);
+        popup.Add(Ui.Button("rules", "more rules online", new Vector2(180f, 22f), Ui.ButtonBlue.WithAlpha(0.6f), () => OnSettingBtnClick("rules"), 14f)).Position = new Vector2(-150f, 46f);
         AddLink("moregames", "More Games", new Vector2(150f, 0f), Ui.ButtonBlue);
         popup.Add(new TextView("Keep a copy of your coins and progress in the cloud.", 20f, "CloudNote")
         {

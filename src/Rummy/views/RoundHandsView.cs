@@ -17,6 +17,7 @@ public sealed class RoundHandsView : View
     private const float Width = 860f;
     private const float CardHeight = 54f;
     private const float GroupGap = 14f;
+    private const float GroupsWidth = 510f;
 
     public RoundHandsView(PlayUI table, IReadOnlyList<int> seats, float height) : base("RoundHands")
     {
@@ -75,14 +76,20 @@ public sealed class RoundHandsView : View
             var tag = row.Add(new RectView(Ui.Gold, "WentOut") { Size = new Vector2(90f, 22f), Position = new Vector2(left + 55f, 14f), CornerRadius = 8f });
             tag.Add(new TextView(WentOutTag, 13f, "WentOutText") { Size = tag.Size, Color = Ui.Wood, Bold = true });
         }
-        var x = left + 140f;
+        var groups = row.Add(new View("HandGroups") { Pivot = Vector2.Zero, Position = new Vector2(left + 140f, 0f) });
+        var x = 0f;
         foreach (var move in hand.Scored)
         {
-            x = AddGroup(row, move.Cards, (move.Kind == MoveKind.Hit ? "hit +" : "+") + Number(move.Points), Ui.Cream, x);
+            x = AddGroup(groups, move.Cards, (move.Kind == MoveKind.Hit ? "hit +" : "+") + Number(move.Points), Ui.Cream, x);
         }
         if (hand.Left.Count > 0)
         {
-            x = AddGroup(row, hand.Left, "left -" + Number(hand.Penalty), Ui.ButtonRed.WithAlpha(1f), x + 10f);
+            x = AddGroup(groups, hand.Left, "left -" + Number(hand.Penalty), Ui.ButtonRed.WithAlpha(1f), x + 10f);
+        }
+        // A seat with many melds and hits has them drawn smaller rather than under its sum.
+        if (x > GroupsWidth)
+        {
+            groups.Scale = new Vector2(GroupsWidth / x);
         }
         row.Add(new TextView(SumText(hand), 20f, "HandSum")
         {
