@@ -56,14 +56,7 @@ public sealed class HintPlanner
         {
             return TableHint.DrawFromDeck;
         }
-        var hand = CardCopies.Of(_search.getList(table.UserCards));
-        var melds = new List<List<CARD>>(table._spreadLists.Count);
-        foreach (var meld in table._spreadLists)
-        {
-            melds.Add(CardCopies.Of(_search.getList(meld)));
-        }
-        var openDeck = CardCopies.Of(_search.getList(table._OpenDeckCards));
-        var drawFromDeck = _search.RobotChooseCard(hand, openDeck[^1], melds, openDeck);
+        var drawFromDeck = TakeChoice.DrawsFromDeck(table, _search, out var hand, out _);
         if (!drawFromDeck)
         {
             if (TakeChoice.DeepestOffered(table, _search) is { } deeper)

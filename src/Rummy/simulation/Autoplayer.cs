@@ -164,20 +164,12 @@ public sealed partial class Autoplayer : IUserSeat
         var open = table.OpenCard;
         if (open != null)
         {
-            // Copies throughout: the search switches aces between 1 and 14, and the autoplayer only looks.
-            var hand = CardCopies.Of(_search.getList(table.UserCards));
-            var melds = new List<List<CARD>>(table._spreadLists.Count);
-            foreach (var meld in table._spreadLists)
-            {
-                melds.Add(CardCopies.Of(_search.getList(meld)));
-            }
-            var openDeck = CardCopies.Of(_search.getList(table._OpenDeckCards));
-            var drawFromDeck = _search.RobotChooseCard(hand, openDeck[^1], melds, openDeck);
+            var drawFromDeck = TakeChoice.DrawsFromDeck(table, _search, out var hand, out var top);
             if (!drawFromDeck)
             {
                 var deeper = TakeChoice.DeepestOffered(table, _search);
                 // Taking the open card only to throw it back would leave two players passing it to and fro.
-                if (deeper == null && !TakeChoice.MakesMeld(table, _search, hand, openDeck[^1]))
+                if (deeper == null && !TakeChoice.MakesMeld(table, _search, hand, top))
                 {
                     Tap(host, table.deckInitCard);
                     return;
