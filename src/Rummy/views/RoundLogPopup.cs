@@ -9,7 +9,7 @@ namespace Rummy.Views;
 /// at the newest page and follows the moves made while it is open. L, the log button, Escape or the close
 /// button opens and closes it.
 /// </summary>
-public sealed class RoundLogPopup : Popup
+public sealed class RoundLogPopup : FadingPopup
 {
     public const int RowsPerColumn = 12;
     public const int RowsPerPage = RowsPerColumn * 2;
@@ -27,7 +27,7 @@ public sealed class RoundLogPopup : Popup
     private readonly ButtonView _earlier;
     private readonly ButtonView _later;
 
-    private RoundLogPopup(PlayUI table) : base("RoundLogPopup", "RoundLogDim", Shade, Ui.PanelRect("RoundLogPanel", PanelSize))
+    private RoundLogPopup(PlayUI table) : base("RoundLogPopup", "RoundLogDim", Ui.PanelRect("RoundLogPanel", PanelSize))
     {
         _table = table;
         // Low enough that the banner advert at the top right leaves the close button in sight.
@@ -70,19 +70,6 @@ public sealed class RoundLogPopup : Popup
         popup.ShowPage(popup.PageCount - 1);
         popup.Show();
         return true;
-    }
-
-    protected override void PlayOpening() => Backdrop.FadeTo(1f, 0.2f);
-
-    protected override void OnBackKey() => Close();
-
-    public void Close()
-    {
-        if (!BeginClose())
-        {
-            return;
-        }
-        Backdrop.FadeTo(0f, 0.2f).OnComplete(Destroy);
     }
 
     protected override void OnLetGo()

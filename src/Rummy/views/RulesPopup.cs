@@ -6,7 +6,7 @@ using Rummy.Platform;
 namespace Rummy.Views;
 
 /// <summary>The game's own rules, a few illustrated pages turned with Back and Next. Escape or the close button closes it.</summary>
-public sealed class RulesPopup : Popup
+public sealed class RulesPopup : FadingPopup
 {
     public static readonly Vector2 PanelSize = new(980f, 620f);
 
@@ -18,7 +18,7 @@ public sealed class RulesPopup : Popup
     private readonly ButtonView _back;
     private readonly ButtonView _next;
 
-    private RulesPopup() : base("RulesPopup", "RulesDim", Shade, Ui.PanelRect("RulesPanel", PanelSize))
+    private RulesPopup() : base("RulesPopup", "RulesDim", Ui.PanelRect("RulesPanel", PanelSize))
     {
         var half = PanelSize / 2f;
         Panel.Add(Rummy.Rewards.PopupKit.CloseButton("RulesClose", Close)).Position = new Vector2(half.X - 36f, -half.Y + 36f);
@@ -59,18 +59,7 @@ public sealed class RulesPopup : Popup
     {
         Panel.Scale = new Vector2(0.9f, 0.9f);
         Panel.ScaleTo(1f, 0.3f, Ease.OutBack);
-        Backdrop.FadeTo(1f, 0.2f);
-    }
-
-    protected override void OnBackKey() => Close();
-
-    public void Close()
-    {
-        if (!BeginClose())
-        {
-            return;
-        }
-        Backdrop.FadeTo(0f, 0.2f).OnComplete(Destroy);
+        base.PlayOpening();
     }
 
     protected override void OnLetGo()
