@@ -16,6 +16,7 @@ public sealed class CommandLine
     public bool BenchDraw;
     public bool Autoplay;
     public long? WinningPoints;
+    public bool SeatHint;
 
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;

@@ -70,7 +70,8 @@ public static class CommandLineOptions
             cl.Stake = Number(cl, v, st => st > 0 && st < 1e12, "--stake needs a positive number of chips", cl.Stake)),
         new("--show", "WHAT", "sit down as --scene Playing does and end the first round as the fourth of a game: "
             + "scoreboard (next round), countdown (the result is declared) or win (the win screen, about 10 s after "
-            + "the countdown); or melds: every seat lays several melds at the first turn", (cl, v) =>
+            + "the countdown); or melds: every seat lays several melds at the first turn; hands: every seat lays "
+            + "the melds of its dealt hand and the round ends; hint: the user draws and presses H", (cl, v) =>
         {
             cl.Show = v;
             if (!Rummy.Previews.ScorePreview.IsKnown(v!))
@@ -113,6 +114,7 @@ public static class CommandLineOptions
         }),
         new("--export-history", "FILE", "write the history of the data folder's games as CSV to FILE (a header "
             + "line, then a line per game) and exit", (cl, v) => cl.ExportHistory = v),
+        new("--seat-hint", null, "with --simulate: the user's seat always plays the hint", (cl, _) => cl.SeatHint = true),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),

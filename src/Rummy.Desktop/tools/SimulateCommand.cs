@@ -49,7 +49,8 @@ public static class SimulateCommand
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(stop));
-        var summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, stop: stop.Token);
+        Func<IUserSeat>? seat = cl.SeatHint ? () => new Autoplayer(seed) { FollowHints = true } : null;
+        var summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, seat, stop.Token);
         if (stop.IsCancellationRequested)
         {
             Console.WriteLine("stopped after " + summary.Games + " games");

@@ -179,6 +179,9 @@ public sealed partial class InputRouter
 
     private static bool IsAlive(View? view) => view != null && !view.IsDestroyed;
 
+    /// <summary>Where the pointer last rested, in design units, clickable or not.</summary>
+    public Vector2 PointerAt { get; private set; } = new(-1f, -1f);
+
     /// <summary>The clickable view under the resting pointer, for hover feedback; null when none.</summary>
     public View? Hovered { get; private set; }
 
@@ -188,6 +191,7 @@ public sealed partial class InputRouter
     /// </summary>
     public void PointerHover(Vector2 at)
     {
+        PointerAt = at;
         Hovered = null;
         if (BlockAllTouches)
         {

@@ -2,13 +2,14 @@ using Rummy.App;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
 using Rummy.Rewards;
+using Rummy.Views;
 
 namespace Rummy.Previews;
 
 /// <summary>Opens one reward popup by name once the first scene after the splash shows: for looking at a popup without clicking to it.</summary>
 public static class PopupPreview
 {
-    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "profile:picture", "settings", "stats" };
+    public static readonly string[] Names = { "quests", "quests:milestone", "wheel", "wheel:spin", "profile", "profile:picture", "settings", "stats", "rules", "rules:scoring", "roundlog" };
 
     public static bool IsKnown(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -58,6 +59,15 @@ public static class PopupPreview
                 break;
             case "stats":
                 Rummy.History.Screen.StatsUI.Open(parent);
+                break;
+            case "rules":
+                RulesPopup.Open(parent);
+                break;
+            case "rules:scoring":
+                RulesPopup.Open(parent, 3);
+                break;
+            case "roundlog" when Table.PlayUI.Inst is { } table:
+                RoundLogPopup.Open(table);
                 break;
             default:
                 Log.Line("No popup called '" + name + "'");

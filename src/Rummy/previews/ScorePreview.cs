@@ -13,7 +13,7 @@ namespace Rummy.Previews;
 public static class ScorePreview
 {
     /// <summary>The names <c>--show</c> takes; "melds" is the full table of <see cref="MeldPreview"/>.</summary>
-    public static readonly string[] Names = { "scoreboard", "countdown", "win", MeldPreview.Name };
+    public static readonly string[] Names = { "scoreboard", "countdown", "win", MeldPreview.Name, HandsPreview.HandsName, HandsPreview.HintName };
 
     // Earlier rounds per seat position: a close game in which nobody has reached the winning points.
     private static readonly int[][] EarlierRounds =
@@ -37,6 +37,11 @@ public static class ScorePreview
         if (name == MeldPreview.Name)
         {
             MeldPreview.Schedule();
+            return;
+        }
+        if (name is HandsPreview.HandsName or HandsPreview.HintName)
+        {
+            HandsPreview.Schedule(name);
             return;
         }
         Scheduler.Inst.Start(EndRoundWhenReady(name != "scoreboard"));

@@ -35,7 +35,9 @@ public sealed class SettingUI : Popup
 
         (SoundOn, SoundOff) = AddSwitch("sound", "Sound Effects", -170f);
         (VibrateOn, VibrateOff) = AddSwitch("vibrate", "Vibration", -90f);
-        AddLink("rules", "How to Play", new Vector2(-150f, 0f), Ui.ButtonBlue);
+        AddLink("howtoplay", "How to Play", new Vector2(-150f, 0f), Ui.ButtonBlue);
+        // The rules page on the web, when the configuration names one, stays here as "more".
+        popup.Add(Ui.Button("rules", "more rules online", new Vector2(180f, 22f), Ui.ButtonBlue.WithAlpha(0.6f), () => OnSettingBtnClick("rules"), 14f)).Position = new Vector2(-150f, 46f);
         AddLink("moregames", "More Games", new Vector2(150f, 0f), Ui.ButtonBlue);
         popup.Add(new TextView("Keep a copy of your coins and progress in the cloud.", 20f, "CloudNote")
         {
@@ -97,6 +99,9 @@ public sealed class SettingUI : Popup
             case "vibrate":
                 gs.isVibrateOn = !gs.isVibrateOn;
                 ShowSwitches();
+                break;
+            case "howtoplay":
+                RulesPopup.Open(Parent ?? this);
                 break;
             case "moregames":
                 Services.Device.OpenLink(gs.moreGamesLink);

@@ -16,7 +16,7 @@ namespace Rummy.Simulation;
 /// through the markers, sorts now and then, and discards its worst card; it presses "Next Round" on the
 /// score board and "Continue" on the win screen.
 /// </summary>
-public sealed class Autoplayer : IUserSeat
+public sealed partial class Autoplayer : IUserSeat
 {
     /// <summary>Seconds between two taps on different cards; a person is not faster than this.</summary>
     public const double TapGapSeconds = 0.1;
@@ -128,6 +128,11 @@ public sealed class Autoplayer : IUserSeat
 
     private void PlayTurn(GameHost host, PlayUI table, double now)
     {
+        if (FollowHints && !_plan.HintsGivenUp)
+        {
+            PlayHint(host, table, now);
+            return;
+        }
         if (!table.cardTaken)
         {
             Expect(Pending.Take, table);
@@ -159,20 +164,12 @@ public sealed class Autoplayer : IUserSeat
         var open = table.OpenCard;
         if (open != null)
         {
-            // Copies throughout: the search switches aces between 1 and 14, and the autoplayer only looks.
-            var hand = CardCopies.Of(_search.getList(table.UserCards));
-            var melds = new List<List<CARD>>(table._spreadLists.Count);
-            foreach (var meld in table._spreadLists)
-            {
-                melds.Add(CardCopies.Of(_search.getList(meld)));
-            }
-            var openDeck = CardCopies.Of(_search.getList(table._OpenDeckCards));
-            var drawFromDeck = _search.RobotChooseCard(hand, openDeck[^1], melds, openDeck);
+            var drawFromDeck = TakeChoice.DrawsFromDeck(table, _search, out var hand, out var top);
             if (!drawFromDeck)
             {
-                var deeper = DeepestOffered(table);
+                var deeper = TakeChoice.DeepestOffered(table, _search);
                 // Taking the open card only to throw it back would leave two players passing it to and fro.
-                if (deeper == null && !MakesMeld(table, hand, openDeck[^1]))
+                if (deeper == null && !TakeChoice.MakesMeld(table, _search, hand, top))
                 {
                     Tap(host, table.deckInitCard);
                     return;
@@ -185,37 +182,6 @@ public sealed class Autoplayer : IUserSeat
             }
         }
         Tap(host, table.deckInitCard);
-    }
-
-    // The deepest card the take analysis named, when the table offers it too.
-    private CardCell? DeepestOffered(PlayUI table)
-    {
-        if (_search.openDeckCardList.Count < 2)
-        {
-            return null;
-        }
-        foreach (var cell in table._OpenDeckCards)
-        {
-            if (cell.isButtonEnabled && _search.isCardAvail(_search.openDeckCardList, cell.card))
-            {
-                return cell;
-            }
-        }
-        return null;
-    }
-
-    // Worth taking on top: it joins a meld on the table or completes one of three in the hand. A card that only
-    // makes a pair is thrown again a turn later, and two players who both do that pass it to and fro for ever.
-    private bool MakesMeld(PlayUI table, List<CARD> hand, CARD open)
-    {
-        if (HitFinder.Fits(table, open))
-        {
-            return true;
-        }
-        _search.MakeAllPossible(hand, 3);
-        var before = _search.roboDeadwood;
-        _search.MakeAllPossible(new List<CARD>(hand) { open }, 3);
-        return _search.roboDeadwood < before;
     }
 
     // A card still flying in or a hand not yet re-laid would be tapped where it no longer is.
@@ -270,6 +236,12 @@ public sealed class Autoplayer : IUserSeat
             return false;
         }
         _plan.LowerTries++;
+        return Lower(host, cell, now);
+    }
+
+    // Taps a lifted card down, once enough time has passed that the tap is not read as the second of a double tap.
+    private bool Lower(GameHost host, CardCell cell, double now)
+    {
         var sinceTap = host.Scheduler.Now - cell.lastTimeClick;
         if (sinceTap < SingleTapGapSeconds)
         {
@@ -407,9 +379,9 @@ public sealed class Autoplayer : IUserSeat
     }
 
     // The worst card goes: a double tap, or now and then a drag onto the open deck.
-    private void Discard(GameHost host, PlayUI table, double now)
+    private void Discard(GameHost host, PlayUI table, double now, CARD? choice = null)
     {
-        var cell = CardToDiscard(host, table);
+        var cell = CardToDiscard(host, table, choice);
         if (cell == null)
         {
             Wait(now, TapGapSeconds);
@@ -444,9 +416,9 @@ public sealed class Autoplayer : IUserSeat
     }
 
     // The robots' choice of the worst card; when no pointer reaches that one, the highest card that can be reached.
-    private CardCell? CardToDiscard(GameHost host, PlayUI table)
+    private CardCell? CardToDiscard(GameHost host, PlayUI table, CARD? choice)
     {
-        var worst = _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
+        var worst = choice ?? _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
         var cell = worst == null ? null : table.HandCard(worst.card_name);
         if (cell != null && PointerTarget.TryFind(host.Input, cell, out _))
         {

@@ -24,6 +24,10 @@ internal sealed class TurnPlan
     /// <summary>A card of a meld could not be pressed; melds are not tried again this turn.</summary>
     public bool MeldsOutOfReach;
 
+    /// <summary>Hints asked for this turn; past a limit the hints are given up and the turn is played without them.</summary>
+    public int HintsAsked;
+    public bool HintsGivenUp;
+
     public void Reset()
     {
         Meld = null;
@@ -35,5 +39,7 @@ internal sealed class TurnPlan
         SortDecided = false;
         ReturnPressed = false;
         MeldsOutOfReach = false;
+        HintsAsked = 0;
+        HintsGivenUp = false;
     }
 }

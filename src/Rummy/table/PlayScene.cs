@@ -12,15 +12,27 @@ public sealed class PlayScene : Scene
     {
         Table = new PlayUI();
         TableLayout.Build(root, Table);
+        var guide = AttachGuide();
         // Above the table, below its own pop-ups (the exit question).
         var score = new ScoreUI(root);
         Table.popupLayer.SetAsLastSibling();
-        BindKeys(score);
+        BindKeys(score, guide);
         Table.SetUp();
     }
 
     // The table's keys press its controls for as long as the table's views stand.
-    private void BindKeys(ScoreUI score)
+    // What explains the table as it is played: the turn's line, the hint, the robots' move lines, the
+    // enlarged meld under the pointer, and the buttons of the round log and the rules.
+    private GuideButtons AttachGuide()
+    {
+        var prompt = TurnPrompt.Attach(Table);
+        var hint = HintShow.Attach(Table, prompt);
+        SeatMoveLines.Attach(Table);
+        MeldMagnifier.Attach(Table);
+        return GuideButtons.Attach(Table, hint, prompt);
+    }
+
+    private void BindKeys(ScoreUI score, GuideButtons guide)
     {
         var board = Table.tableBoard;
         TableShortcuts.Bind(board, TableShortcuts.Draw, Table.deckInitCard);
@@ -34,6 +46,9 @@ public sealed class PlayScene : Scene
             var index = n - 1;
             InputRouter.Inst.BindKey(board, Key.D1 + index, () => index < Table.UserCards.Count && InputRouter.Inst.Focus(Table.UserCards[index]));
         }
+        TableShortcuts.Bind(board, TableShortcuts.Hint, guide.Hint);
+        TableShortcuts.Bind(board, TableShortcuts.RoundLog, guide.Log);
+        TableShortcuts.Bind(board, TableShortcuts.Rules, guide.Rules);
     }
 
     public override void OnBack() => Table.OnPlayingOptionClick("back");

@@ -39,6 +39,7 @@ public sealed partial class PlayUI
                 cell.isButtonEnabled = false;
             }
         }
+        MarkDeeperTakes();
     }
 
     /// <summary>
@@ -58,6 +59,7 @@ public sealed partial class PlayUI
         }
         StartTouchBlackout(1f);
         gs.PlaySFX(4);
+        ClearTakeMarks();
         cardTaken = true;
         deckInitCard.Enabled = false;
         var seat = _Players[0];
@@ -89,6 +91,7 @@ public sealed partial class PlayUI
                 cell.ScaleTo(1f, TakeFlightSeconds, Ease.OutExpo).SetDelay(delay);
                 delay += TakeStaggerSeconds;
             }
+            RecordMove(0, MoveKind.Take, CardsOf(copy.GetRange(a, copy.Count - a)));
             if (takenOpenDeckCards.Count > 0)
             {
                 isTakenFromOpenDeck = true;
@@ -109,6 +112,7 @@ public sealed partial class PlayUI
             UpdateDeckCount();
             cell.MoveTo(target, DrawFlightSeconds);
             cell.ScaleTo(1f, DrawFlightSeconds, Ease.OutExpo);
+            RecordMove(0, MoveKind.Draw, new[] { card });
         }
         // The open deck keeps its colours until the next discard re-lays it.
         UserShowOptions();
@@ -132,6 +136,7 @@ public sealed partial class PlayUI
     /// <summary>Colours the open deck: the top card normal, the others disabled.</summary>
     public void updateOpenCardsDeck()
     {
+        ClearTakeMarks();
         for (var i = 0; i < _OpenDeckCards.Count; i++)
         {
             _OpenDeckCards[i].EnableDisableCards(i == _OpenDeckCards.Count - 1);

@@ -50,7 +50,6 @@ public sealed partial class PlayUI
     // Where the hit card fits on one meld: a sequence's end with the ace tried low, then high; or a trio's "last".
     private string HitPositionFor(List<CardCell> meld, CARD hit)
     {
-        var rules = _roboMove;
         var list = new List<CARD>(meld.Count);
         foreach (var cell in meld)
         {
@@ -59,6 +58,31 @@ public sealed partial class PlayUI
                 list.Add(cell.card);
             }
         }
+        return HitPositionFor(list, hit);
+    }
+
+    /// <summary>
+    /// Where a marker would offer <paramref name="card"/> on the meld at <paramref name="meldIndex"/>, read on
+    /// copies so that no ace on the table or in the hand changes its value: "first", "last" or "" for none.
+    /// </summary>
+    public string OfferedHitPosition(int meldIndex, CARD card)
+    {
+        var list = new List<CARD>();
+        foreach (var cell in _spreadLists[meldIndex])
+        {
+            if (!list.Exists(c => c.card_name == cell.card.card_name))
+            {
+                list.Add(Copy(cell.card));
+            }
+        }
+        return HitPositionFor(list, Copy(card));
+    }
+
+    private static CARD Copy(CARD card) => new() { card_name = card.card_name, card_sprite = card.card_sprite, card_type = card.card_type, card_value = card.card_value };
+
+    private string HitPositionFor(List<CARD> list, CARD hit)
+    {
+        var rules = _roboMove;
         var list2 = new List<CARD>(list);
         var type = SpreadGroupType(list);
         var p = RobotMove.NoHit;
@@ -142,7 +166,8 @@ public sealed partial class PlayUI
         LabelAnimate(2, _playerIndex);
         var group = (SpreadCardParent)meld[0].Parent!;
         var area = group.Area;
-        CalculateScore(_playerIndex, new List<CARD> { cell.card });
+        var points = CalculateScore(_playerIndex, new List<CARD> { cell.card });
+        RecordMove(_playerIndex, MoveKind.Hit, new[] { cell.card }, points, MeldOwner(meld), LaidKind(meld));
         cell.KillTweens(TweenChannel.Move | TweenChannel.Scale | TweenChannel.Rotation);
         cell.SetParent(group);
         RemoveCardFromMainList(_tmpGrpList, cell.card.card_name);

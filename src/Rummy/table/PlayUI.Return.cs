@@ -17,6 +17,7 @@ public sealed partial class PlayUI
     public void returnOpenDeckCards()
     {
         var target = getOpenCardTargetPos;
+        var returned = CardsOf(takenOpenDeckCards);
         foreach (var cell in takenOpenDeckCards)
         {
             OpenCard = cell;
@@ -56,6 +57,7 @@ public sealed partial class PlayUI
         }
         takenOpenDeckCards = new List<CardCell>();
         TableSpread(false);
+        RecordMove(0, MoveKind.Return, returned);
         After(ReturnFlightSeconds, ClearReassign);
     }
 

@@ -49,6 +49,7 @@ public sealed partial class PlayUI
             After(RobotFlightSeconds, cell.Destroy);
         }
         seat.updateCardCount();
+        RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, CardsOf(taking));
         Run(RoboResetCard(index));
     }
 
@@ -215,6 +216,7 @@ public sealed partial class PlayUI
         _OpenDeckCards.Add(cell);
         Run(ReArrangeOpenDeckCards());
         gs.PlaySFX(4);
+        RecordMove(index, MoveKind.Discard, new[] { card });
 
         gs.turnNumber += 1;
         if (gs.turnNumber == TableSize)

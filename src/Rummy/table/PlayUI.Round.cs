@@ -51,6 +51,7 @@ public sealed partial class PlayUI
         takenOpenDeckCards = new List<CardCell>();
         // The next deck reuses the card names, so a selection left over would name cards of the new hand.
         _tmpGrpList.Clear();
+        _roundMoves.Clear();
         ShowPossibleHitOptions(true);
     }
 

@@ -69,7 +69,13 @@ public sealed partial class PlayUI
     }
 
     /// <summary>Adds the meld points of <paramref name="list"/> to the seat at position <paramref name="index"/>.</summary>
-    public void CalculateScore(int index, List<CARD> list) => _Players[index].updateMeldsScore(MeldPoints(list));
+    /// <returns>The points added.</returns>
+    public int CalculateScore(int index, List<CARD> list)
+    {
+        var points = MeldPoints(list);
+        _Players[index].updateMeldsScore(points);
+        return points;
+    }
 
     /// <summary>Takes the deadwood points of <paramref name="list"/> off <paramref name="player"/>'s meld score.</summary>
     public void removeRemainingCardsPoints(HUDPlayer player, List<CARD> list) => player.updateMeldsScore(-DeadwoodPoints(list));
@@ -99,6 +105,7 @@ public sealed partial class PlayUI
             var hand = seat.isLocalPlayer ? _roboMove.getList(UserCards) : GS.Inst.roboDetails[seat.index - 1].player_cards;
             removeRemainingCardsPoints(seat, hand);
             seat.updateRoundScore();
+            RecordMove(position, MoveKind.RoundEnd, new List<CARD>(hand), -DeadwoodPoints(hand));
         }
         RecordRoundEnd();
         yield return Wait.Seconds(wait);

@@ -147,7 +147,8 @@ public sealed partial class PlayUI
                 }
             }
         }
-        CalculateScore(playerIndex, list);
+        var points = CalculateScore(playerIndex, list);
+        RecordMove(playerIndex, MoveKind.Spread, CardsOf(_list), points, meld: type);
         rules.ResetA14To1(list);
         LabelAnimate(1, playerIndex);
         _spreadLists.Add(_list);

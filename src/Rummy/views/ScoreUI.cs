@@ -68,6 +68,7 @@ public sealed partial class ScoreUI
     public void ScoreUpdate()
     {
         UpdateLatestHandeDetail();
+        ShowHands(true);
         _closeBtn.Enabled = false;
         _time = Services.Random.Range(6, 8);
         isResult = isResultDeclared();
@@ -170,7 +171,7 @@ public sealed partial class ScoreUI
         _scoreTitle.Text = "";
         _closeBtn.Active = true;
         _closeBtn.Enabled = true;
-        UpdateLatestHandeDetail();
+        ShowHands(false);
         OpenScoreCard(true);
     }
 

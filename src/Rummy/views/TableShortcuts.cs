@@ -19,7 +19,11 @@ public static class TableShortcuts
     public static readonly Shortcut Return = new(new[] { Key.U }, "Return the taken cards");
     public static readonly Shortcut NextRound = new(new[] { Key.N, Key.Enter }, "Next round");
 
-    public static readonly Shortcut[] All = { Draw, Spread, RankSort, ColorSort, Return, NextRound };
+    public static readonly Shortcut Hint = new(new[] { Key.H }, "Show a hint for your move");
+    public static readonly Shortcut RoundLog = new(new[] { Key.L }, "The round's moves");
+    public static readonly Shortcut Rules = new(new[] { Key.I }, "How to play");
+
+    public static readonly Shortcut[] All = { Draw, Spread, RankSort, ColorSort, Return, NextRound, Hint, RoundLog, Rules };
 
     /// <summary>Keys for the hand card that has the focus, and the number keys that put the focus on a card.</summary>
     public static readonly (string Key, string Label)[] HandKeys =
