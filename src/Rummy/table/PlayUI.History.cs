@@ -12,8 +12,12 @@ public sealed partial class PlayUI
     /// <summary>The deal code of the round being played; empty until deals carry one.</summary>
     public string RoundDealCode() => "";
 
-    /// <summary>A hint was shown to the user in this game.</summary>
-    public void NoteHintUsed() => _record?.HintUsed();
+    /// <summary>A hint was shown to the user in this game: counted at the table and in the game's record.</summary>
+    public void NoteHintUsed()
+    {
+        HintsUsed++;
+        _record?.HintUsed();
+    }
 
     private void RecordGameStart()
     {

@@ -9,7 +9,7 @@ public sealed partial class PlayUI
     private readonly List<TableMove> _roundMoves = new();
 
     /// <summary>How often the user asked for a hint at this table, over the whole game.</summary>
-    public int HintsUsed { get; set; }
+    public int HintsUsed { get; private set; }
 
     /// <summary>The moves of the round being played (or just ended), in the order they were made.</summary>
     public IReadOnlyList<TableMove> RoundMoves => _roundMoves;

@@ -50,7 +50,7 @@ public sealed class HintShow
             return false;
         }
         Lit = hint;
-        _table.HintsUsed++;
+        _table.NoteHintUsed();
         Log.Line("Hint " + _table.HintsUsed + " of this game: " + hint.Kind + " " + string.Join(" ", hint.Cards));
         switch (hint.Kind)
         {

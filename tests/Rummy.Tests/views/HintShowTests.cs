@@ -1,3 +1,4 @@
+using Rummy.App;
 using Rummy.Platform;
 using Rummy.Table;
 using Rummy.Tests.Table;
@@ -47,6 +48,10 @@ public class HintShowTests
         run.Host.Advance(0.1);
         Assert.True(Glows(run.Table.tableBoard) >= 1);
         Assert.Equal(2, run.Table.HintsUsed);
+
+        run.Gs.LoadScene(GameApp.DashboardScene);
+        run.Host.Advance(0.5);
+        Assert.Equal(2, run.Gs.History.Games[^1].HintsUsed);
     }
 
     [Fact]
