@@ -32,7 +32,7 @@ public static class SimulateCommand
         var seed = cl.Seed ?? 1;
         var files = new DesktopFileStore(root);
         using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
-        Services.Random = new SeededRandom(seed);
+        Services.Streams = new RandomStreams(seed);
         Services.Store = store;
         Services.Files = files;
         Services.Pictures = new HeadlessPictureLibrary();

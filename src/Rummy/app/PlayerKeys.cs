@@ -14,6 +14,9 @@ public static class PlayerKeys
     public const string Sound = "sound";
     public const string Vibrate = "vibrate";
 
+    /// <summary>The drawn deals of past rounds (code and table size), for the fairness report.</summary>
+    public const string DealHistory = "dealHistory";
+
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";
 }
