@@ -111,6 +111,26 @@ public static class CommandLineOptions
             var points = PositiveWhole(cl, "--winning-points", v);
             cl.WinningPoints = points > 0 ? points : null;
         }),
+        new("--deal", "CODE", "with --table or --simulate: the first round of the game (of every game with --simulate) "
+            + "is the deal CODE, as \"Play this deal again\" does", (cl, v) =>
+        {
+            if (Rummy.Deals.DealCode.TryParse(v, out var number))
+            {
+                cl.Deal = number;
+            }
+            else
+            {
+                cl.Error = "--deal needs a deal code such as 7QF3K-2M9X-A4TZ, not '" + v + "'";
+            }
+        }),
+        new("--check-deal", "CODE SALT", "print the deck order, starting players and fingerprint of the deal CODE with "
+            + "SALT, as the score board's Check does, and exit; a fingerprint or deck order on standard input is "
+            + "compared with them (exit 1 when one differs)", (cl, v) =>
+        {
+            var parts = v!.Split('\n');
+            cl.CheckDealCode = parts[0];
+            cl.CheckDealSalt = parts[1];
+        }, Values: 2),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),

@@ -28,6 +28,10 @@ public static class Program
             Console.WriteLine(CommandLineHelp.Version);
             return 0;
         }
+        if (cl.CheckDealCode != null)
+        {
+            return DealCheckCommand.Run(cl.CheckDealCode, cl.CheckDealSalt!, Console.IsInputRedirected ? Console.In : null, Console.Out);
+        }
         if (cl.SimulateGames > 0)
         {
             // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.

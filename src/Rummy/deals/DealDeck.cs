@@ -18,9 +18,17 @@ public static class DealDeck
     /// <summary>The starting player (0 is the user) at a table of <paramref name="players"/>.</summary>
     public static int Starter(ulong number, int players)
     {
+        Order(number, players, out var starter);
+        return starter;
+    }
+
+    /// <summary>The deck (top card first) and the starting player of a deal, from one run of its generator.</summary>
+    public static List<string> Order(ulong number, int players, out int starter)
+    {
         var generator = Generator(number);
-        Order(generator);
-        return generator.Range(0, players);
+        var deck = Order(generator);
+        starter = generator.Range(0, players);
+        return deck;
     }
 
     private static List<string> Order(SeededRandom generator)
@@ -37,7 +45,7 @@ public static class DealDeck
         return deck;
     }
 
-    /// <summary>A card name as people read it: "ll7" is 7H, "kk1" AS, "ff13" KC, a joker JOKER.</summary>
+    /// <summary>A card name as people read it: "ll7" is 7H, "kk1" AS, "ff13" KC, the joker "jj2" JK2.</summary>
     public static string Label(string name)
     {
         var suit = name.Length > 0 ? name[0] switch
@@ -50,7 +58,7 @@ public static class DealDeck
         } : null;
         if (suit == null)
         {
-            return "JOKER";
+            return "JK" + (name.Length > 2 ? name[2..] : "");
         }
         var value = name.Length > 2 ? name[2..] : "";
         var rank = value switch

@@ -19,10 +19,10 @@ public sealed partial class PlayUI
 
     public void BuildDealLine(View board)
     {
-        dealFingerprintTxt = board.Add(Ui.Label("DealFingerprint", "", 15f, new Vector2(250f, 20f), TextAlign.Left));
+        dealFingerprintTxt = board.Add(Ui.Label("DealFingerprint", "", 16f, new Vector2(260f, 22f), TextAlign.Left));
         dealFingerprintTxt.Pivot = new Vector2(0f, 0.5f);
         dealFingerprintTxt.Position = new Vector2(22f, 84f);
-        dealFingerprintTxt.Color = Ui.Cream.WithAlpha(0.75f);
+        dealFingerprintTxt.Color = Ui.Cream.WithAlpha(0.9f);
     }
 
     /// <summary>

@@ -71,6 +71,8 @@ public sealed class WinUI : View
         home.Position = new Vector2(-130f, 226f);
         var again = _panel.Add(Ui.Button("WinPlayAgain", "Play Again", new Vector2(220f, 62f), Ui.ButtonGreen, () => OnWinUIBtnClick("play")));
         again.Position = new Vector2(130f, 226f);
+        var replay = _panel.Add(Ui.Button("WinReplayDeal", ScoreUI.ReplayLabel, new Vector2(240f, 40f), Ui.ButtonBlue, () => OnWinUIBtnClick("replay"), 16f));
+        replay.Position = new Vector2(0f, 176f);
     }
 
     /// <summary>Opens the win screen over the table on <paramref name="parent"/> and starts its opening.</summary>
@@ -166,7 +168,7 @@ public sealed class WinUI : View
     public void OnWinUIBtnClick(string str)
     {
         // One way out only: a second press would load a second scene or seat the table twice.
-        if (_leaving || (str != "continue" && str != "play"))
+        if (_leaving || (str != "continue" && str != "play" && str != "replay"))
         {
             return;
         }
@@ -177,8 +179,12 @@ public sealed class WinUI : View
         // The choice waits on this screen's own timer: a scene left some other way in the meantime
         // destroys the screen and drops the choice with it.
         var wait = Services.Random.Range(0.6f, 0.8f);
+        var replay = str == "replay";
+        str = replay ? "play" : str;
         if (str == "play" && gs.myProfile.userChip > gs.boot_amount)
         {
+            // The last round's deal opens the new game.
+            gs.ReplayDeal = replay ? PlayUI.Inst?.CurrentDeal?.Number : null;
             AdsManager.Inst?.showInterstitialAd(true);
             Delay(wait, gs.LoadPlayAgainScene);
             return;
