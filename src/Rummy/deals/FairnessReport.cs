@@ -5,7 +5,9 @@ namespace Rummy.Deals;
 /// <summary>
 /// How often each seat was dealt jokers, aces and high cards (10 to king), against what chance predicts.
 /// Every hand is a random draw from the 54 cards, so the count of a kind in a hand follows the
-/// hypergeometric law; a chi-square test per seat and kind says whether the counts seen fit it. A verdict
+/// hypergeometric law; a chi-square test per seat and kind says whether the counts seen fit it. Chance
+/// follows the deck build: the bottom card is a random standard card and never a joker, and no hand reaches
+/// it, so the hands come from the other 53 cards and hold a joker a little more often than 2 in 54. A verdict
 /// is "outside chance" only when fair deals would give a result this uneven less than once in a thousand.
 /// </summary>
 public static class FairnessReport
@@ -58,7 +60,7 @@ public static class FairnessReport
                 for (var kind = 0; kind < Kinds.Length; kind++)
                 {
                     var observed = table[seat][kind];
-                    var chance = Hypergeometric(Kinds[kind].InDeck, hand);
+                    var chance = Chance(kind, hand);
                     long hands = 0;
                     double sum = 0;
                     for (var x = 0; x < observed.Length; x++)
@@ -67,8 +69,13 @@ public static class FairnessReport
                         sum += x * (double)observed[x];
                     }
                     var (statistic, freedom, p) = ChiSquare.Test(observed, chance);
+                    var mean = 0.0;
+                    for (var x = 0; x < chance.Length; x++)
+                    {
+                        mean += x * chance[x];
+                    }
                     rows.Add(new FairnessRow(players, seat, Kinds[kind].Name, hands, hands == 0 ? 0 : sum / hands,
-                        hand * Kinds[kind].InDeck / (double)DeckSize, statistic, freedom, p));
+                        mean, statistic, freedom, p));
                 }
             }
         }
@@ -133,15 +140,38 @@ public static class FairnessReport
         return value == 1 ? 1 : value >= 10 ? 2 : -1;
     }
 
-    /// <summary>P(a hand of <paramref name="hand"/> holds x of the <paramref name="inDeck"/> cards of a kind), for x = 0 … min.</summary>
-    public static double[] Hypergeometric(int inDeck, int hand)
+    /// <summary>
+    /// P(a hand of <paramref name="hand"/> holds x cards of a kind), for x = 0 … the most it can hold. The
+    /// hands come from the 53 cards above the bottom one, which is one of the 52 standard cards.
+    /// </summary>
+    public static double[] Chance(int kind, int hand)
     {
-        var top = Math.Min(inDeck, hand);
+        var inDeck = Kinds[kind].InDeck;
+        const int above = DeckSize - 1;
+        if (kind == 0)
+        {
+            return Hypergeometric(above, inDeck, hand);
+        }
+        const double standard = 52;
+        var allAbove = Hypergeometric(above, inDeck, hand);
+        var oneBelow = Hypergeometric(above, inDeck - 1, hand);
+        for (var x = 0; x < allAbove.Length; x++)
+        {
+            var below = x < oneBelow.Length ? oneBelow[x] : 0;
+            allAbove[x] = (standard - inDeck) / standard * allAbove[x] + inDeck / standard * below;
+        }
+        return allAbove;
+    }
+
+    /// <summary>P(x of the <paramref name="marked"/> cards among <paramref name="cards"/> fall in a hand of <paramref name="hand"/>), x = 0 … min.</summary>
+    public static double[] Hypergeometric(int cards, int marked, int hand)
+    {
+        var top = Math.Min(marked, hand);
         var p = new double[top + 1];
-        var all = Choose(DeckSize, hand);
+        var all = Choose(cards, hand);
         for (var x = 0; x <= top; x++)
         {
-            p[x] = Choose(inDeck, x) * Choose(DeckSize - inDeck, hand - x) / all;
+            p[x] = Choose(marked, x) * Choose(cards - marked, hand - x) / all;
         }
         return p;
     }
