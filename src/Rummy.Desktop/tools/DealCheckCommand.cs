@@ -65,7 +65,7 @@ public static class DealCheckCommand
         var cards = new List<string>();
         foreach (var token in text.Split([' ', '\t', '\r', '\n', ','], StringSplitOptions.RemoveEmptyEntries))
         {
-            if (token.Length >= DealProof.ShownDigits && IsHex(token))
+            if (token.Length >= DealProof.ShownDigits && DealProof.IsHex(token))
             {
                 fingerprint = token;
             }
@@ -96,16 +96,4 @@ public static class DealCheckCommand
     }
 
     private static readonly string[] AllNames = [.. PictureCatalog.CardFaceNames, .. PictureCatalog.JokerNames];
-
-    private static bool IsHex(string token)
-    {
-        foreach (var c in token)
-        {
-            if (!char.IsAsciiHexDigit(c))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
 }

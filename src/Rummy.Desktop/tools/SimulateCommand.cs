@@ -65,12 +65,24 @@ public static class SimulateCommand
         {
             Console.WriteLine(summary.SeatReport);
         }
+        PrintFairness();
         if (summary.FirstFailure is { } f)
         {
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");
             return 1;
         }
         return stop.IsCancellationRequested ? 130 : 0;
+    }
+
+    // The deals the run drew, as the fairness page would show them (the record keeps the newest ones).
+    private static void PrintFairness()
+    {
+        var deals = Rummy.Deals.DealHistory.Load();
+        Console.WriteLine("fairness of the last " + deals.Count + " drawn deals:");
+        foreach (var line in Rummy.Deals.FairnessReport.Lines(Rummy.Deals.FairnessReport.Build(deals)))
+        {
+            Console.WriteLine(line);
+        }
     }
 
     private static Action<PosixSignalContext> StopGently(CancellationTokenSource stop) => context =>

@@ -21,12 +21,10 @@ public static class DealProof
     }
 
     /// <summary>A salt is 32 hex digits; any case is read, and it is written in lower case.</summary>
-    public static bool IsSalt(string? text)
+    public static bool IsSalt(string? text) => text != null && text.Length == SaltBytes * 2 && IsHex(text);
+
+    public static bool IsHex(string text)
     {
-        if (text == null || text.Length != SaltBytes * 2)
-        {
-            return false;
-        }
         foreach (var c in text)
         {
             if (!char.IsAsciiHexDigit(c))

@@ -31,21 +31,27 @@ public sealed partial class ScoreUI
         btnReplayDeal.Position = new Vector2(355f, 240f);
     }
 
+    // The code and the salt would give away the deck, so while the round is played only its fingerprint shows.
     private void ShowDeal()
     {
         var deal = PlayUI.Inst?.CurrentDeal;
-        dealTxt.Text = deal == null ? "" : "Deal " + deal.Code + "\nfingerprint " + deal.ShownFingerprint;
-        btnCheckDeal.Active = deal != null;
-        btnReplayDeal.Active = deal != null;
+        var open = deal != null && IsRoundFinished;
+        dealTxt.Text = deal == null ? "" : open
+            ? "Deal " + deal.Code + "\nfingerprint " + deal.ShownFingerprint
+            : "Deal in play\nfingerprint " + deal.ShownFingerprint;
+        btnCheckDeal.Active = open;
+        btnReplayDeal.Active = open;
         _replayArmed = false;
         ReplayText.Text = ReplayLabel;
     }
 
     private TextView ReplayText => (TextView)btnReplayDeal.Children[^1];
 
+    private static bool IsRoundFinished => PlayUI.Inst?.State is TableState.RoundOver or TableState.GameOver;
+
     public void OnCheckDealClick()
     {
-        if (PlayUI.Inst?.CurrentDeal is { } deal && PlayUI.Inst.popupLayer is { } layer)
+        if (IsRoundFinished && PlayUI.Inst?.CurrentDeal is { } deal && PlayUI.Inst.popupLayer is { } layer)
         {
             GS.Inst.PlaySFX(0);
             DealProofUI.Open(layer, deal);
@@ -56,7 +62,7 @@ public sealed partial class ScoreUI
     public void OnReplayDealClick()
     {
         var table = PlayUI.Inst;
-        if (table?.CurrentDeal is not { } deal)
+        if (!IsRoundFinished || table?.CurrentDeal is not { } deal)
         {
             return;
         }
