@@ -14,6 +14,7 @@ public static class FairnessReport
 {
     public const double Threshold = 0.001;
     public const int DeckSize = 54;
+    public const string TooFew = "too few deals to judge yet";
 
     public static readonly (string Name, int InDeck)[] Kinds = [("jokers", 2), ("aces", 4), ("high cards", 16)];
 
@@ -101,13 +102,16 @@ public static class FairnessReport
             }
             var parts = new List<string>(Kinds.Length);
             var within = true;
+            var judged = true;
             for (var k = 0; k < Kinds.Length; k++)
             {
                 var row = rows[i + k];
                 parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1:F3} (chance {2:F3}, p {3:F2})", row.Kind, row.Observed, row.Expected, row.P));
                 within &= row.WithinChance;
+                judged &= row.Judged;
             }
-            lines.Add("  " + SeatName(first.Seat) + ": " + string.Join(", ", parts) + ": " + (within ? "within chance" : "OUTSIDE chance"));
+            var verdict = !within ? "OUTSIDE chance" : judged ? "within chance" : TooFew;
+            lines.Add("  " + SeatName(first.Seat) + ": " + string.Join(", ", parts) + ": " + verdict);
         }
         return lines;
     }
@@ -209,4 +213,7 @@ public static class FairnessReport
 public sealed record FairnessRow(int Players, int Seat, string Kind, long Hands, double Observed, double Expected, double Statistic, int Freedom, double P)
 {
     public bool WithinChance => P >= FairnessReport.Threshold;
+
+    /// <summary>False while chance expects too few hands in all but one count for the test to say anything.</summary>
+    public bool Judged => Freedom > 0;
 }

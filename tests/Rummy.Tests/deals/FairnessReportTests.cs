@@ -29,7 +29,7 @@ public class FairnessReportTests(ITestOutputHelper output)
             output.WriteLine(line);
         }
         Assert.Equal((2 + 3 + 4) * FairnessReport.Kinds.Length, rows.Count);
-        Assert.All(rows, row => Assert.True(row.WithinChance, row.ToString()));
+        Assert.All(rows, row => Assert.True(row.WithinChance && row.Judged, row.ToString()));
         Assert.All(rows, row => Assert.Equal(row.Expected, row.Observed, 0.02));
     }
 
@@ -58,6 +58,15 @@ public class FairnessReportTests(ITestOutputHelper output)
 
         Assert.All(rows.Where(r => r.Seat == 0 && r.Kind == "jokers"), r => Assert.False(r.WithinChance, r.ToString()));
         Assert.Contains(lines, l => l.StartsWith("  You:", StringComparison.Ordinal) && l.EndsWith("OUTSIDE chance", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_handful_of_deals_is_too_few_to_call_within_chance()
+    {
+        var lines = FairnessReport.Lines(FairnessReport.Build(DrawnDeals(4, seed: 3)));
+
+        Assert.All(lines.Where(l => l.StartsWith("  ", StringComparison.Ordinal)),
+            l => Assert.EndsWith(FairnessReport.TooFew, l));
     }
 
     public static TheoryData<double, int, double> Tails => new()

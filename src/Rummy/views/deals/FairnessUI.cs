@@ -21,7 +21,7 @@ public sealed class FairnessUI : InfoPopup
         y += 34f;
         foreach (var text in report)
         {
-            var line = Line("FairnessLine", text, y, text.StartsWith("  ", StringComparison.Ordinal) ? 15f : 18f);
+            var line = Line("FairnessLine", text, y, text.StartsWith("  ", StringComparison.Ordinal) ? 17f : 19f);
             line.Bold = !text.StartsWith("  ", StringComparison.Ordinal);
             line.Color = text.Contains("OUTSIDE", StringComparison.Ordinal) ? Ui.ButtonRed : Ui.Cream;
             lines.Add(line);
