@@ -68,11 +68,11 @@ public sealed class WinUI : View
             _players.Add(row);
         }
         var home = _panel.Add(Ui.Button("WinContinue", "Continue", new Vector2(220f, 62f), Ui.ButtonBlue, () => OnWinUIBtnClick("continue")));
-        home.Position = new Vector2(-130f, 226f);
+        home.Position = new Vector2(-245f, 226f);
         var again = _panel.Add(Ui.Button("WinPlayAgain", "Play Again", new Vector2(220f, 62f), Ui.ButtonGreen, () => OnWinUIBtnClick("play")));
-        again.Position = new Vector2(130f, 226f);
-        var replay = _panel.Add(Ui.Button("WinReplayDeal", ScoreUI.ReplayLabel, new Vector2(240f, 40f), Ui.ButtonBlue, () => OnWinUIBtnClick("replay"), 16f));
-        replay.Position = new Vector2(0f, 176f);
+        again.Position = new Vector2(245f, 226f);
+        var replay = _panel.Add(Ui.Button("WinReplayDeal", ScoreUI.ReplayLabel, new Vector2(230f, 62f), Ui.ButtonBlue, () => OnWinUIBtnClick("replay"), 19f));
+        replay.Position = new Vector2(0f, 226f);
     }
 
     /// <summary>Opens the win screen over the table on <paramref name="parent"/> and starts its opening.</summary>
