@@ -49,7 +49,10 @@ public static class SimulateCommand
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(stop));
+        var deals = new List<Rummy.Deals.DealEntry>();
+        Rummy.Deals.DealHistory.Recorded += deals.Add;
         var summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, stop: stop.Token);
+        Rummy.Deals.DealHistory.Recorded -= deals.Add;
         if (stop.IsCancellationRequested)
         {
             Console.WriteLine("stopped after " + summary.Games + " games");
@@ -65,7 +68,7 @@ public static class SimulateCommand
         {
             Console.WriteLine(summary.SeatReport);
         }
-        PrintFairness();
+        PrintFairness(deals);
         if (summary.FirstFailure is { } f)
         {
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");
@@ -74,11 +77,10 @@ public static class SimulateCommand
         return stop.IsCancellationRequested ? 130 : 0;
     }
 
-    // The deals the run drew, as the fairness page would show them (the record keeps the newest ones).
-    private static void PrintFairness()
+    // Every deal the run drew, as the fairness page shows the ones the store keeps.
+    private static void PrintFairness(List<Rummy.Deals.DealEntry> deals)
     {
-        var deals = Rummy.Deals.DealHistory.Load();
-        Console.WriteLine("fairness of the last " + deals.Count + " drawn deals:");
+        Console.WriteLine("fairness of the " + deals.Count + " drawn deals:");
         foreach (var line in Rummy.Deals.FairnessReport.Lines(Rummy.Deals.FairnessReport.Build(deals)))
         {
             Console.WriteLine(line);

@@ -15,16 +15,21 @@ public static class DealHistory
 {
     public const int Capacity = 4000;
 
+    /// <summary>Heard by a long simulation, which reports on more deals than the record keeps.</summary>
+    public static event Action<DealEntry>? Recorded;
+
     public static void Record(ulong number, int players)
     {
         var entries = Load();
-        entries.Add(new DealEntry(number, players));
+        var entry = new DealEntry(number, players);
+        entries.Add(entry);
         if (entries.Count > Capacity)
         {
             entries.RemoveRange(0, entries.Count - Capacity);
         }
         Services.Store.SetString(PlayerKeys.DealHistory, Write(entries));
         Services.Store.Flush();
+        Recorded?.Invoke(entry);
     }
 
     public static List<DealEntry> Load()
