@@ -46,6 +46,9 @@ public sealed class CommandLine
     public string? CheckDealCode;
     public string? CheckDealSalt;
 
+    /// <summary>What was shown to compare with the check: a fingerprint, a deck order, or "-" for standard input.</summary>
+    public string? CheckDealShown;
+
     /// <summary>The deal number that the first round of a game at --table or of every --simulate game uses.</summary>
     public ulong? Deal;
 
@@ -79,6 +82,12 @@ public sealed class CommandLine
                     values.Add(value);
                 }
                 while (values.Count < option.Values && i + 1 < args.Length)
+                {
+                    values.Add(args[++i]);
+                }
+                // A bracketed last placeholder takes one more argument when one follows that is not an option.
+                if (values.Count == option.Values && option.Value!.EndsWith(']') && i + 1 < args.Length
+                    && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     values.Add(args[++i]);
                 }

@@ -30,7 +30,8 @@ public static class Program
         }
         if (cl.CheckDealCode != null)
         {
-            return DealCheckCommand.Run(cl.CheckDealCode, cl.CheckDealSalt!, Console.IsInputRedirected ? Console.In : null, Console.Out);
+            var shown = cl.CheckDealShown == "-" ? Console.In : cl.CheckDealShown is { } text ? new StringReader(text) : null;
+            return DealCheckCommand.Run(cl.CheckDealCode, cl.CheckDealSalt!, shown, Console.Out);
         }
         if (cl.SimulateGames > 0)
         {

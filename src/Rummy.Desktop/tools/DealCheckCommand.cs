@@ -6,7 +6,7 @@ namespace Rummy.Desktop.Tools;
 
 /// <summary>
 /// --check-deal: recomputes a deal from its code and salt without a window and prints its deck, its
-/// starting players and its fingerprint. A fingerprint or a deck order given on standard input (card names
+/// starting players and its fingerprint. A fingerprint or a deck order that the game showed (card names
 /// such as ll7 or labels such as 7H, top card first) is compared with them. Exit 0 when nothing shown
 /// differs, 1 when something does, 2 when the code or salt cannot be read.
 /// </summary>

@@ -1,5 +1,6 @@
 using Rummy.Deals;
 using Rummy.Desktop.Tools;
+using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Deals;
 
@@ -57,6 +58,23 @@ public class DealCheckTests
         Assert.Equal(0, exit);
         Assert.Contains(string.Join(' ', deck), output);
         Assert.Contains("The fingerprint matches and the deck matches.", output);
+    }
+
+    [Fact]
+    public void The_game_run_with_check_deal_finds_a_swapped_deck_and_accepts_the_shown_fingerprint()
+    {
+        var deck = Deck();
+        var fingerprint = DealProof.Fingerprint(deck, Salt)[..DealProof.ShownDigits];
+        (deck[7], deck[30]) = (deck[30], deck[7]);
+
+        var swapped = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--check-deal", Code, Salt, string.Join(' ', deck));
+        var honest = DesktopProcess.Run(TimeSpan.FromSeconds(60), "--check-deal", Code, Salt, fingerprint);
+
+        Assert.Equal(1, swapped.ExitCode);
+        Assert.Contains("The deck does NOT match (first difference at card 8).", swapped.Output);
+        Assert.Equal(0, honest.ExitCode);
+        Assert.Contains(string.Join(' ', Deck()), honest.Output);
+        Assert.Contains("The fingerprint matches.", honest.Output);
     }
 
     [Theory]

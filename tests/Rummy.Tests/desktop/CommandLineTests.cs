@@ -34,7 +34,7 @@ public class CommandLineTests
         { new[] { "--ad", "popup", "--seed", "x" }, "--ad needs banner, interstitial or rewarded, not 'popup'" },
         { new[] { "--deal", "7QF3K-2M9X-A4TZ" }, "--deal needs --table or --simulate" },
         { new[] { "--table", "2", "--deal", "7QF3-K2M9" }, "--deal needs a deal code such as 7QF3K-2M9X-A4TZ, not '7QF3-K2M9'" },
-        { new[] { "--check-deal", "7QF3K-2M9X-A4TZ" }, "--check-deal needs CODE SALT" },
+        { new[] { "--check-deal", "7QF3K-2M9X-A4TZ" }, "--check-deal needs CODE SALT [SHOWN]" },
     };
 
     [Theory]
@@ -51,7 +51,8 @@ public class CommandLineTests
         var play = CommandLine.Parse(new[] { "--deal", "7QF3K-2M9X-A4TZ", "--simulate", "3" });
 
         Assert.Null(check.Error);
-        Assert.Equal(("7qf3k-2m9x-a4tz", "00112233445566778899aabbccddeeff"), (check.CheckDealCode, check.CheckDealSalt));
+        Assert.Equal(("7qf3k-2m9x-a4tz", "00112233445566778899aabbccddeeff", null), (check.CheckDealCode, check.CheckDealSalt, check.CheckDealShown));
+        Assert.Equal("-", CommandLine.Parse(new[] { "--check-deal", "A", "B", "-", "--seed", "1" }).CheckDealShown);
         Assert.Null(play.Error);
         Assert.Equal(Rummy.Deals.DealCode.TryParse("7QF3K-2M9X-A4TZ", out var n) ? n : 0, play.Deal);
     }
