@@ -1,3 +1,5 @@
+using Rummy.App;
+
 namespace Rummy.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -47,6 +49,16 @@ public sealed class CommandLine
     /// <summary>Game seconds run per real second.</summary>
     public double Speed = 1;
 
+    /// <summary>The code and salt of a deal to check on the command line, without a window.</summary>
+    public string? CheckDealCode;
+    public string? CheckDealSalt;
+
+    /// <summary>What was shown to compare with the check: a fingerprint, a deck order, or "-" for standard input.</summary>
+    public string? CheckDealShown;
+
+    /// <summary>The deal number that the first round of a game at --table or of every --simulate game uses.</summary>
+    public ulong? Deal;
+
     /// <summary>
     /// Reads the arguments from left to right and stops at the first mistake. A value follows its option
     /// as the next argument or after '=' in the same one (--seed 7, --seed=7).
@@ -69,6 +81,32 @@ public sealed class CommandLine
             {
                 cl.Error = "unknown option '" + name + "' (try --help)";
             }
+            else if (option.Values > 1)
+            {
+                var values = new List<string>(option.Values);
+                if (value != null)
+                {
+                    values.Add(value);
+                }
+                while (values.Count < option.Values && i + 1 < args.Length)
+                {
+                    values.Add(args[++i]);
+                }
+                // A bracketed last placeholder takes one more argument when one follows that is not an option.
+                if (values.Count == option.Values && option.Value!.EndsWith(']') && i + 1 < args.Length
+                    && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    values.Add(args[++i]);
+                }
+                if (values.Count < option.Values)
+                {
+                    cl.Error = name + " needs " + option.Value;
+                }
+                else
+                {
+                    option.Apply(cl, string.Join('\n', values));
+                }
+            }
             else if (option.IsSwitch && value != null)
             {
                 cl.Error = name + " takes no value";
@@ -90,6 +128,10 @@ public sealed class CommandLine
             {
                 cl.Error = name + " needs a value";
             }
+        }
+        if (cl.Error == null && cl.Deal != null && cl.Scene != GameApp.PlayingScene && cl.SimulateGames == 0)
+        {
+            cl.Error = "--deal needs --table or --simulate";
         }
         return cl;
     }

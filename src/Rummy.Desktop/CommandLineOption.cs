@@ -4,7 +4,8 @@ namespace Rummy.Desktop;
 /// One row of the option table: its name, the placeholder of its value (null for a switch, in brackets
 /// when the value may be left out), its line in the help and what it does to the parsed command line.
 /// </summary>
-public sealed record CommandLineOption(string Name, string? Value, string Help, Action<CommandLine, string?> Apply, string? Alias = null)
+/// An option of several values (<paramref name="Values"/> above 1) gets them joined by newlines.
+public sealed record CommandLineOption(string Name, string? Value, string Help, Action<CommandLine, string?> Apply, string? Alias = null, int Values = 1)
 {
     public bool IsSwitch => Value == null;
 

@@ -115,6 +115,27 @@ public static class CommandLineOptions
         new("--export-history", "FILE", "write the history of the data folder's games as CSV to FILE (a header "
             + "line, then a line per game) and exit", (cl, v) => cl.ExportHistory = v),
         new("--seat-hint", null, "with --simulate: the user's seat always plays the hint", (cl, _) => cl.SeatHint = true),
+        new("--deal", "CODE", "with --table or --simulate: the first round of the game (of every game with --simulate) "
+            + "is the deal CODE, as \"Play this deal again\" does", (cl, v) =>
+        {
+            if (Rummy.Deals.DealCode.TryParse(v, out var number))
+            {
+                cl.Deal = number;
+            }
+            else
+            {
+                cl.Error = "--deal needs a deal code such as 7QF3K-2M9X-A4TZ, not '" + v + "'";
+            }
+        }),
+        new("--check-deal", "CODE SALT [SHOWN]", "print the deck order, starting players and fingerprint of the deal "
+            + "CODE with SALT, as the score board's Check does, and exit; SHOWN, a fingerprint or a deck order as "
+            + "shown by the game (- reads it from standard input), is compared with them: exit 1 when it differs", (cl, v) =>
+        {
+            var parts = v!.Split('\n');
+            cl.CheckDealCode = parts[0];
+            cl.CheckDealSalt = parts[1];
+            cl.CheckDealShown = parts.Length > 2 ? parts[2] : null;
+        }, Values: 2),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),

@@ -27,7 +27,7 @@ public static class DesktopServices
 
     public static void Install(CommandLine cl)
     {
-        Services.Random = cl.Seed is { } seed ? new SeededRandom(seed) : new SeededRandom();
+        Services.Streams = cl.Seed is { } seed ? new RandomStreams(seed) : new RandomStreams();
         var files = new DesktopFileStore(cl.DataDir);
         _log = LogFile.Attach(files.DataFolder);
         Services.Files = files;

@@ -36,6 +36,11 @@ public static class Program
         {
             return RefuseDataFolder(DesktopFileStore.ChosenDataFolder(cl.DataDir), readOnlyWillDo: true) ?? ExportHistoryCommand.Run(cl);
         }
+        if (cl.CheckDealCode != null)
+        {
+            var shown = cl.CheckDealShown == "-" ? Console.In : cl.CheckDealShown is { } text ? new StringReader(text) : null;
+            return DealCheckCommand.Run(cl.CheckDealCode, cl.CheckDealSalt!, shown, Console.Out);
+        }
         if (cl.SimulateGames > 0)
         {
             // Without --data-dir the simulator makes a scratch folder of its own, which needs no check.

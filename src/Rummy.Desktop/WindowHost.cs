@@ -75,6 +75,7 @@ public sealed class WindowHost : GameHost
         {
             gs.totalPlayer = bench != null ? 4 : cl.Players ?? 4;
             gs.boot_amount = bench != null ? 500 : cl.Stake;
+            gs.ReplayDeal = cl.Deal;
             gs.LoadPlayScene();
         }
         if (cl.InputScript != null)

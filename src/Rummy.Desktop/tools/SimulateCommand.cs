@@ -32,7 +32,7 @@ public static class SimulateCommand
         var seed = cl.Seed ?? 1;
         var files = new DesktopFileStore(root);
         using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
-        Services.Random = new SeededRandom(seed);
+        Services.Streams = new RandomStreams(seed);
         Services.Store = store;
         Services.Files = files;
         Services.Pictures = new HeadlessPictureLibrary();
@@ -44,13 +44,16 @@ public static class SimulateCommand
         Services.Photos = new HeadlessPhotoPicker();
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
-        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints);
+        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints, Deal: cl.Deal);
         // Ctrl+C or a kill ends the run after the current game, so the totals are printed and the scratch folder goes.
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGently(stop));
         Func<IUserSeat>? seat = cl.SeatHint ? () => new Autoplayer(seed) { FollowHints = true } : null;
+        var deals = new List<Rummy.Deals.DealEntry>();
+        Rummy.Deals.DealHistory.Recorded += deals.Add;
         var summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, seat, stop.Token);
+        Rummy.Deals.DealHistory.Recorded -= deals.Add;
         if (stop.IsCancellationRequested)
         {
             Console.WriteLine("stopped after " + summary.Games + " games");
@@ -66,12 +69,23 @@ public static class SimulateCommand
         {
             Console.WriteLine(summary.SeatReport);
         }
+        PrintFairness(deals);
         if (summary.FirstFailure is { } f)
         {
             Console.WriteLine($"first failure: seed {seed}, game {f.Game} ({f.Players} players): {f.Failure}");
             return 1;
         }
         return stop.IsCancellationRequested ? 130 : 0;
+    }
+
+    // Every deal the run drew, as the fairness page shows the ones the store keeps.
+    private static void PrintFairness(List<Rummy.Deals.DealEntry> deals)
+    {
+        Console.WriteLine("fairness of the " + deals.Count + " drawn deals:");
+        foreach (var line in Rummy.Deals.FairnessReport.Lines(Rummy.Deals.FairnessReport.Build(deals)))
+        {
+            Console.WriteLine(line);
+        }
     }
 
     private static Action<PosixSignalContext> StopGently(CancellationTokenSource stop) => context =>

@@ -8,22 +8,39 @@ public sealed partial class GS
 {
     /// <summary>
     /// Replaces <see cref="allCards"/> with a new shuffled deck: the 52 standard cards, then the jokers.
-    /// The first standard card built stays at the bottom because <see cref="ShuffleList{T}"/> never moves position 0.
+    /// The first standard card built stays at the bottom because <see cref="ShuffleList{T}(IList{T})"/> never moves position 0.
     /// </summary>
     /// <exception cref="InvalidOperationException">A card picture's name does not end in a number.</exception>
-    public void ShuffleCardAssign()
+    public void ShuffleCardAssign() => ShuffleCardAssign(Services.Random);
+
+    /// <summary>
+    /// The deck that <paramref name="random"/> shuffles. The pictures start each time from the order of
+    /// their names, so the same draws give the same deck whatever order the pictures were loaded or left in.
+    /// </summary>
+    public void ShuffleCardAssign(IRandomSource random)
     {
-        allCards = new List<CARD>(AllCardsSprites.Length + ExtraCard.Length);
-        ShuffleArray(AllCardsSprites);
-        foreach (var picture in AllCardsSprites)
+        Array.Sort(AllCardsSprites, (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        var order = ShuffledDeck(AllCardsSprites, ExtraCard, random);
+        allCards = new List<CARD>(order.Count);
+        foreach (var picture in order)
         {
             allCards.Add(MakeCard(picture));
         }
-        foreach (var picture in ExtraCard)
-        {
-            allCards.Add(MakeCard(picture));
-        }
-        ShuffleList(allCards);
+    }
+
+    /// <summary>
+    /// The deck build's shuffles over any card tokens: the standard cards are shuffled in place, the jokers
+    /// put after them, and the whole list shuffled again. Pictures at the table and names in a deal's proof
+    /// go through this same path.
+    /// </summary>
+    public static List<T> ShuffledDeck<T>(T[] standard, IReadOnlyList<T> jokers, IRandomSource random)
+    {
+        ShuffleArray(standard, random);
+        var deck = new List<T>(standard.Length + jokers.Count);
+        deck.AddRange(standard);
+        deck.AddRange(jokers);
+        ShuffleList(deck, random);
+        return deck;
     }
 
     private static CARD MakeCard(Picture picture)
@@ -34,13 +51,15 @@ public sealed partial class GS
     }
 
     /// <summary>Forward exchange shuffle, in place.</summary>
-    public static void ShuffleArray<T>(T[] array)
+    public static void ShuffleArray<T>(T[] array) => ShuffleArray(array, Services.Random);
+
+    public static void ShuffleArray<T>(T[] array, IRandomSource random)
     {
         var n = array.Length;
         for (var i = 0; i < n; i++)
         {
             // Value() may return exactly 1, hence the cap.
-            var j = Math.Min(i + (int)Math.Floor(Services.Random.Value() * (n - i)), n - 1);
+            var j = Math.Min(i + (int)Math.Floor(random.Value() * (n - i)), n - 1);
             (array[i], array[j]) = (array[j], array[i]);
         }
     }
@@ -48,14 +67,16 @@ public sealed partial class GS
     /// <summary>
     /// Shuffles positions 1 to n − 1 in place; position 0 is never drawn, so a list of two stays as it is.
     /// </summary>
-    public static void ShuffleList<T>(IList<T> list)
+    public static void ShuffleList<T>(IList<T> list) => ShuffleList(list, Services.Random);
+
+    public static void ShuffleList<T>(IList<T> list, IRandomSource random)
     {
         var n = list.Count;
         var k = n;
         while (k > 1)
         {
             k--;
-            var j = Services.Random.Range(k, n);
+            var j = random.Range(k, n);
             (list[j], list[k]) = (list[k], list[j]);
         }
     }

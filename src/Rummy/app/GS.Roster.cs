@@ -82,6 +82,7 @@ public sealed partial class GS
             if (replacement == null)
             {
                 Log.Line("Play again: no robot can pay a stake of " + boot_amount + " for seat " + (seat + 1));
+                ReplayDeal = null;
                 LoadScene("Dashboard");
                 ShowToastMsg(NoRobotsToast, 2);
                 return;

@@ -25,6 +25,9 @@ public static class PlayerKeys
     public const string WindowHeight = "windowHeight";
     public const string WindowFullScreen = "windowFullScreen";
 
+    /// <summary>The drawn deals of past rounds (code and table size), for the fairness report.</summary>
+    public const string DealHistory = "dealHistory";
+
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";
 }

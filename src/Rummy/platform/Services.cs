@@ -6,7 +6,16 @@ namespace Rummy.Platform;
 /// </summary>
 public static class Services
 {
-    public static IRandomSource Random { get; set; } = new SeededRandom();
+    /// <summary>All the game's random streams; replaced as a whole when a seed is set.</summary>
+    public static RandomStreams Streams { get; set; } = new();
+
+    /// <summary>The play stream: every draw except the deals.</summary>
+    public static IRandomSource Random
+    {
+        get => Streams.Play;
+        set => Streams.Play = value;
+    }
+
     public static IKeyValueStore Store { get; set; } = null!;
     public static IFileStore Files { get; set; } = null!;
     public static IPictureLibrary Pictures { get; set; } = null!;

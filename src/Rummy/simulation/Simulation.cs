@@ -7,7 +7,8 @@ namespace Rummy.Simulation;
 
 /// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
 /// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
-public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null);
+public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null,
+    ulong? Deal = null);
 
 /// <summary>
 /// The totals of a run and its first failure. <see cref="Refusal"/> says why the run stopped early when a
@@ -50,6 +51,8 @@ public static class Simulation
         {
             var players = options.TableSizes[(g - 1) % options.TableSizes.Length];
             GameResult result;
+            // A deal asked for on the command line opens every game.
+            gs.ReplayDeal = options.Deal;
             try
             {
                 result = simulator.PlayOne(g, players, options.Stake);

@@ -62,7 +62,7 @@ public sealed partial class PlayUI
         UserCards = new List<CardCell>();
         isDistributing = true;
         var gs = GS.Inst;
-        gs.ShuffleCardAssign();
+        ShuffleDeal();
         var user = _Players[0].playerData;
         user.Name.Text = "You";
         user.ProfilePic.Picture = gs.profile_Pic;
@@ -84,7 +84,7 @@ public sealed partial class PlayUI
     {
         countdownObj.KillTweens();
         countdownObj.Scale = Vector2.One;
-        GS.Inst.turnNumber = Services.Random.Range(0, TableSize);
+        GS.Inst.turnNumber = CurrentDeal!.Starter;
         Run(currentRound == 1 ? CollectBootAmount() : StartCardDistribution());
     }
 

@@ -41,6 +41,7 @@ public static class TableLayout
         BuildOpenDeck(board, table);
         BuildPot(board, table);
         BuildOptions(board, table);
+        table.BuildDealLine(board);
         BuildCountdown(board, table);
         // Above the countdown, so the stake coins are seen leaving every seat.
         table.TempCoinParent = board.Add(new View("CoinLayer") { Position = new Vector2(640f, 300f) });

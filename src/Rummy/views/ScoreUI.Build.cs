@@ -111,6 +111,7 @@ public sealed partial class ScoreUI
         btnNextRound.Active = false;
         _closeBtn = _panel.Add(Ui.Button("ScoreClose", "X", new Vector2(52f, 52f), Ui.ButtonRed, onScoreCloseClick, 26f));
         _closeBtn.Position = new Vector2(PanelSize.X / 2f - 34f, -PanelSize.Y / 2f + 34f);
+        BuildDealLine();
     }
 
     private static float ColumnWidth(int columns) => (ColumnsRight - ColumnsLeft) / columns;
@@ -162,6 +163,7 @@ public sealed partial class ScoreUI
         }
         totalScoreCell.SetScores(totals);
         ShowLeader(totals);
+        ShowDeal();
     }
 
     // The column with the highest total glows, so the standings read at a glance.

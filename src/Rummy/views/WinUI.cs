@@ -68,9 +68,11 @@ public sealed class WinUI : View
             _players.Add(row);
         }
         var home = _panel.Add(Ui.Button("WinContinue", "Continue", new Vector2(220f, 62f), Ui.ButtonBlue, () => OnWinUIBtnClick("continue")));
-        home.Position = new Vector2(-130f, 226f);
+        home.Position = new Vector2(-245f, 226f);
         var again = _panel.Add(Ui.Button("WinPlayAgain", "Play Again", new Vector2(220f, 62f), Ui.ButtonGreen, () => OnWinUIBtnClick("play")));
-        again.Position = new Vector2(130f, 226f);
+        again.Position = new Vector2(245f, 226f);
+        var replay = _panel.Add(Ui.Button("WinReplayDeal", ScoreUI.ReplayLabel, new Vector2(230f, 62f), Ui.ButtonBlue, () => OnWinUIBtnClick("replay"), 19f));
+        replay.Position = new Vector2(0f, 226f);
     }
 
     /// <summary>Opens the win screen over the table on <paramref name="parent"/> and starts its opening.</summary>
@@ -167,7 +169,7 @@ public sealed class WinUI : View
     public void OnWinUIBtnClick(string str)
     {
         // One way out only: a second press would load a second scene or seat the table twice.
-        if (_leaving || (str != "continue" && str != "play"))
+        if (_leaving || (str != "continue" && str != "play" && str != "replay"))
         {
             return;
         }
@@ -178,8 +180,12 @@ public sealed class WinUI : View
         // The choice waits on this screen's own timer: a scene left some other way in the meantime
         // destroys the screen and drops the choice with it.
         var wait = Services.Random.Range(0.6f, 0.8f);
+        var replay = str == "replay";
+        str = replay ? "play" : str;
         if (str == "play" && gs.myProfile.userChip > gs.boot_amount)
         {
+            // The last round's deal opens the new game.
+            gs.ReplayDeal = replay ? PlayUI.Inst?.CurrentDeal?.Number : null;
             AdsManager.Inst?.showInterstitialAd(true);
             Delay(wait, gs.LoadPlayAgainScene);
             return;

@@ -33,6 +33,9 @@ public class CommandLineTests
         { new[] { "--seed", "7", "table" }, "unknown option 'table' (try --help)" },
         { new[] { "--ad", "popup", "--seed", "x" }, "--ad needs banner, interstitial or rewarded, not 'popup'" },
         { new[] { "--write-icons=" }, "--write-icons needs a folder" },
+        { new[] { "--deal", "7QF3K-2M9X-A4TZ" }, "--deal needs --table or --simulate" },
+        { new[] { "--table", "2", "--deal", "7QF3-K2M9" }, "--deal needs a deal code such as 7QF3K-2M9X-A4TZ, not '7QF3-K2M9'" },
+        { new[] { "--check-deal", "7QF3K-2M9X-A4TZ" }, "--check-deal needs CODE SALT [SHOWN]" },
     };
 
     [Theory]
@@ -40,6 +43,19 @@ public class CommandLineTests
     public void Bad_values_are_refused_with_a_reason(string[] args, string error)
     {
         Assert.Equal(error, CommandLine.Parse(args).Error);
+    }
+
+    [Fact]
+    public void A_deal_to_check_takes_its_code_and_salt_and_a_deal_to_play_goes_with_a_table()
+    {
+        var check = CommandLine.Parse(new[] { "--check-deal", "7qf3k-2m9x-a4tz", "00112233445566778899aabbccddeeff" });
+        var play = CommandLine.Parse(new[] { "--deal", "7QF3K-2M9X-A4TZ", "--simulate", "3" });
+
+        Assert.Null(check.Error);
+        Assert.Equal(("7qf3k-2m9x-a4tz", "00112233445566778899aabbccddeeff", null), (check.CheckDealCode, check.CheckDealSalt, check.CheckDealShown));
+        Assert.Equal("-", CommandLine.Parse(new[] { "--check-deal", "A", "B", "-", "--seed", "1" }).CheckDealShown);
+        Assert.Null(play.Error);
+        Assert.Equal(Rummy.Deals.DealCode.TryParse("7QF3K-2M9X-A4TZ", out var n) ? n : 0, play.Deal);
     }
 
     public static TheoryData<string[], string[]> SameMeaning => new()

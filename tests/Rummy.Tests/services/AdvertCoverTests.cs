@@ -34,6 +34,8 @@ public sealed class AdvertCoverTests
     public void The_table_stands_still_under_a_full_screen_advert_and_Escape_closes_it(string kind)
     {
         var rig = TableWithAds();
+        // A robot starts, so the table is busy under the advert; the deal reads the starting player later.
+        GS.Inst.turnNumber = 1;
         Assert.True(rig.Host.RunUntil(() => PlayUI.Inst!.State == TableState.RobotTurn, 60));
         if (kind == "interstitial")
         {

@@ -17,9 +17,9 @@ public class DealTests
     };
 
     // The starting player is drawn when the countdown shows; the deal reads it 1.7 s later.
-    private static TableRun OpenWithStarter(int n, int starter)
+    private static TableRun OpenWithStarter(int n, int starter, int seed = 1)
     {
-        var run = TableRun.Open(n);
+        var run = TableRun.Open(n, seed: seed);
         Assert.Equal(TableState.StakeCollection, run.Table.State);
         run.Gs.turnNumber = starter;
         return run;
@@ -173,7 +173,8 @@ public class DealTests
     [InlineData(4)]
     public void Turns_go_round_the_table_and_a_later_user_turn_offers_the_open_deck_top_card(int n)
     {
-        var run = OpenWithStarter(n, 0);
+        // A deal whose hand makes no meld with a lower open-deck card, so only the top one may be taken.
+        var run = OpenWithStarter(n, 0, seed: 2);
         Assert.True(run.RunToUserTurn(10));
         var order = new List<int>();
         run.PassUserTurn();

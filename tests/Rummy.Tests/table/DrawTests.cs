@@ -277,7 +277,8 @@ public class DrawTests
     [Fact]
     public void The_open_deck_fan_tightens_by_two_as_it_fills_and_is_back_to_twenty_next_round()
     {
-        var run = OpenAtFirstUserTurn(4);
+        // A deal where the robots leave the fan to fill for three turns.
+        var run = OpenAtFirstUserTurn(4, seed: 2);
         var table = run.Table;
         // A well-filled open deck, so each discard pushes the fan past its limit though the robots take cards back.
         foreach (var card in run.Gs.allCards.Take(10).ToList())

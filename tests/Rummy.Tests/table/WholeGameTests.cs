@@ -24,7 +24,7 @@ public class WholeGameTests
     // A user who only passes at a table of two would leave the robot taking back its own discard for ever,
     // so there the user keeps the deck's top card each turn, as a real user has to draw.
     [Theory]
-    [InlineData(3, 1, false)]
+    [InlineData(3, 4, false)]
     [InlineData(3, 2, false)]
     [InlineData(3, 3, false)]
     [InlineData(4, 1, false)]

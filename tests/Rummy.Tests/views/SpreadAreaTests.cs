@@ -29,7 +29,8 @@ public class SpreadAreaTests
     [Fact]
     public void An_overflowing_row_area_shrinks_the_step_by_one_and_the_gap_by_two_until_the_row_fits()
     {
-        var run = OpenAtFirstUserTurn(4);
+        // Thirty cards go to the melds: a deal where the deck can swap in for all that the robots hold.
+        var run = OpenAtFirstUserTurn(4, seed: 2);
         var area = run.Table._Players[2]._tableGroupParent;
         var melds = new[] { "1L 2L 3L 4L 5L 6L", "1K 2K 3K 4K 5K 6K", "1C 2C 3C 4C 5C 6C", "7L 8L 9L 10L 11L 12L", "7K 8K 9K 10K 11K 12K" };
         foreach (var meld in melds)

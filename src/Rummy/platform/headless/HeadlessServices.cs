@@ -8,7 +8,7 @@ public static class HeadlessServices
 
     public static void Install(int seed = 1, string? root = null, IKeyValueStore? store = null)
     {
-        Services.Random = new SeededRandom(seed);
+        Services.Streams = new RandomStreams(seed);
         Services.Store = store ?? new MemoryKeyValueStore();
         // The world being replaced takes its scratch folder with it.
         _installedFiles?.Dispose();
