@@ -9,8 +9,8 @@ public sealed partial class PlayUI
 {
     private GameRecorder? _record;
 
-    /// <summary>The deal code of the round being played; empty until deals carry one.</summary>
-    public string RoundDealCode() => "";
+    /// <summary>The deal code of the round being played; empty before its deal.</summary>
+    public string RoundDealCode() => CurrentDeal?.Code ?? "";
 
     /// <summary>A hint was shown to the user in this game: counted at the table and in the game's record.</summary>
     public void NoteHintUsed()

@@ -46,6 +46,8 @@ public sealed class GameRowTests
         Assert.Equal(players - 1, row.Robots.Length);
         Assert.Equal(result.Rounds, row.Rounds.Count);
         Assert.All(row.Rounds, r => Assert.Equal(players, r.Scores.Length));
+        Assert.All(row.Rounds, r => Assert.True(Rummy.Deals.DealCode.TryParse(r.DealCode, out _), "deal code '" + r.DealCode + "'"));
+        Assert.Equal(row.Rounds.Count, row.Rounds.Select(r => r.DealCode).Distinct().Count());
         Assert.Same(gs.History.Games[^1], gs.History.Games.Single());
     }
 
