@@ -132,6 +132,11 @@ public sealed class WindowHost : GameHost
         {
             hooks.Add(bench.For(Root, _art));
         }
+        if (cl.BenchWindowFrames > 0)
+        {
+            Raylib.SetTargetFPS(0);
+            hooks.Add(new WindowBenchmark(cl.BenchWindowFrames));
+        }
         if (_script != null)
         {
             hooks.Add(_script);

@@ -153,12 +153,7 @@ public sealed class FrameBenchmark : IFrameHook
         }
     }
 
-    private static double Median(double[] samples) => Percentile(samples, 0.5);
+    private static double Median(double[] samples) => Samples.Percentile(samples, 0.5);
 
-    private static double Percentile(double[] samples, double q)
-    {
-        var sorted = (double[])samples.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+    private static double Percentile(double[] samples, double q) => Samples.Percentile(samples, q);
 }
