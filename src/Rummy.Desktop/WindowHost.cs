@@ -29,7 +29,7 @@ public sealed class WindowHost : GameHost
     {
         DesktopServices.Install(cl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)DesignWidth, (int)DesignHeight, "Vastoria Rummy");
         if (!Raylib.IsWindowReady())
         {
