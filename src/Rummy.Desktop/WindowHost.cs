@@ -62,6 +62,10 @@ public sealed class WindowHost : GameHost
         if (bench != null)
         {
             Raylib.SetTargetFPS(0);
+        }
+        if (bench != null || cl.Scene == GameApp.PlayingScene)
+        {
+            // A table opened without the splash would otherwise upload the atlas in the middle of its deal.
             (_art as ShippedArt)?.FinishAtlas();
         }
         if (cl.Scene == GameApp.PlayingScene || bench != null)

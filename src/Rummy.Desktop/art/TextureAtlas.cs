@@ -7,9 +7,10 @@ namespace Rummy.Desktop.Art;
 /// <summary>
 /// Every built-in picture, both fonts' glyphs and a white patch for shapes in one texture, so a whole
 /// frame of cards, plates and text is drawn without switching textures (each switch is a separate draw
-/// call, and on software renderers those dominate the frame). The pictures are painted on the CPU a
-/// few at a time; the texture is uploaded once all are in. The disc patch that rounded plates are cut
-/// from comes first, at the origin, so its cell lines up with every mipmap level.
+/// call, and on software renderers those dominate the frame). The pictures are painted on the CPU by a
+/// worker thread, away from the frames; the game thread uploads the texture once all are in. The disc
+/// patch that rounded plates are cut from comes first, at the origin, so its cell lines up with every
+/// mipmap level.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     private int _y;
     private int _rowHeight;
     private bool _disposed;
+    private Task? _painting;
 
     public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> fontPaths, int fontSize, int[] codepoints)
     {
@@ -62,16 +64,42 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The atlas copy of the font file at <paramref name="index"/>, or null when it could not be loaded or the atlas is not ready.</summary>
     public Font? FontAt(int index) => Ready && index < _fonts.Count && _fonts[index].Loaded ? _fonts[index].Font : null;
 
-    public bool TryGet(string name, out Rectangle region) => _regions.TryGetValue(name, out region) & Ready;
-
-    /// <summary>Paints up to <paramref name="count"/> more pictures; uploads the texture when the last one is in.</summary>
-    public void Step(int count)
+    /// <remarks>The regions are read only once the atlas is ready: until then the painter is still writing them.</remarks>
+    public bool TryGet(string name, out Rectangle region)
     {
-        if (Ready || _disposed)
+        if (!Ready)
+        {
+            region = default;
+            return false;
+        }
+        return _regions.TryGetValue(name, out region);
+    }
+
+    /// <summary>Starts painting the pictures on a worker thread; the art needs no window or GPU for that.</summary>
+    public void StartPainting() => _painting ??= Task.Run(PaintPictures);
+
+    /// <summary>Uploads the texture if the pictures are painted; on the game thread, once per frame until it is ready.</summary>
+    public void UploadWhenPainted()
+    {
+        if (Ready || _disposed || _painting is not { IsCompleted: true })
         {
             return;
         }
-        for (var i = 0; i < count && _pending.Count > 0; i++)
+        _painting.GetAwaiter().GetResult();
+        Upload();
+    }
+
+    /// <summary>Waits for the painting and uploads the texture now (before a table that cannot wait for the splash).</summary>
+    public void Finish()
+    {
+        StartPainting();
+        _painting!.Wait();
+        UploadWhenPainted();
+    }
+
+    private void PaintPictures()
+    {
+        while (_pending.Count > 0)
         {
             var picture = _pending.Dequeue();
             if (_regions.ContainsKey(picture.Name))
@@ -87,14 +115,17 @@ public sealed unsafe class TextureAtlas : IDisposable
             UnloadImage(image);
             _regions[picture.Name] = at;
         }
-        if (_pending.Count == 0)
-        {
-            Upload();
-        }
     }
 
     private void Upload()
     {
+        // Only the shelves in use go to the GPU: the rest of the canvas would be uploaded, mipmapped and
+        // held in memory for nothing. The top-left origin stays, so every region keeps its place.
+        var used = Math.Min(Size, _y + _rowHeight);
+        if (used < Size)
+        {
+            ImageCrop(ref _canvas, new Rectangle(0, 0, Size, used));
+        }
         var texture = LoadTextureFromImage(_canvas);
         UnloadImage(_canvas);
         _canvas = default;
@@ -178,6 +209,8 @@ public sealed unsafe class TextureAtlas : IDisposable
             return;
         }
         _disposed = true;
+        // The painter may still be drawing into the canvas.
+        _painting?.Wait();
         if (Ready)
         {
             SetShapesTexture(default, default); // back to Raylib's own white pixel

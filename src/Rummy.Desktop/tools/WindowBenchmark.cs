@@ -17,7 +17,7 @@ internal sealed class WindowBenchmark : IFrameHook
     private readonly double[] _wall;
     private readonly double[] _latency;
     private int _seen;
-    private bool _atTable;
+    private int _tableFrames;
     private long _lastInput;
     private long _thisInput;
     private long _lastSwap;
@@ -46,15 +46,16 @@ internal sealed class WindowBenchmark : IFrameHook
     public void AfterShown()
     {
         var swapped = Stopwatch.GetTimestamp();
-        if (_atTable && !Done)
+        // The first table frame is not timed, nor is its input read in the latency of the next one.
+        if (_tableFrames >= 2 && !Done)
         {
             _wall[_seen] = Stopwatch.GetElapsedTime(_lastSwap, swapped).TotalMilliseconds;
             _latency[_seen] = Stopwatch.GetElapsedTime(_lastInput, swapped).TotalMilliseconds;
             _seen++;
         }
-        else if (!_atTable && PlayUI.Inst != null)
+        else if (_tableFrames > 0 || PlayUI.Inst != null)
         {
-            _atTable = true;
+            _tableFrames++;
             _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             _startedAt = swapped;
         }
