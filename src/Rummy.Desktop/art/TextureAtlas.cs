@@ -19,7 +19,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     private const int WhitePatch = 16;
 
     private readonly Dictionary<string, Rectangle> _regions = new(StringComparer.Ordinal);
-    private readonly Queue<Picture> _pending = new();
+    private readonly Queue<PendingPicture> _pending = new();
     private readonly List<AtlasFont> _fonts = new();
     private Image _canvas;
     private int _x;
@@ -30,23 +30,40 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> fontPaths, int fontSize, int[] codepoints)
     {
-        _canvas = GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        // Every place is chosen before the canvas is made, so the canvas is only as tall as the shelves in
+        // use: no more than that is held in memory, uploaded or mipmapped. The pictures are painted later.
         var discCell = Place(DiscPatch.Cell, DiscPatch.Cell);
-        DiscPatch.Paint(_canvas, (int)discCell.X, (int)discCell.Y);
         DiscRegion = DiscPatch.DiscIn(discCell);
-        var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
-        var at = Place(WhitePatch, WhitePatch);
-        ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), at, Color.White);
-        UnloadImage(white);
+        var whiteAt = Place(WhitePatch, WhitePatch);
         // Sample the middle of the patch so filtering never reaches a neighbour.
-        WhiteRegion = new Rectangle(at.X + WhitePatch / 2f - 1f, at.Y + WhitePatch / 2f - 1f, 2f, 2f);
+        WhiteRegion = new Rectangle(whiteAt.X + WhitePatch / 2f - 1f, whiteAt.Y + WhitePatch / 2f - 1f, 2f, 2f);
+        var sheets = new List<(Image Sheet, Rectangle At)>();
         foreach (var path in fontPaths)
         {
-            _fonts.Add(AddFont(path, fontSize, codepoints));
+            _fonts.Add(AddFont(path, fontSize, codepoints, sheets));
         }
+        var named = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in pictures)
         {
-            _pending.Enqueue(picture);
+            if (!named.Add(picture.Name))
+            {
+                continue;
+            }
+            var scale = picture.Name == PictureCatalog.AppIcon ? 1 : PictureTextures.PixelsPerUnit;
+            var w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
+            var h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
+            _pending.Enqueue(new PendingPicture(picture.Name, Place(w, h)));
+        }
+
+        _canvas = GenImageColor(Size, Math.Max(1, _y + _rowHeight), new Color(0, 0, 0, 0));
+        DiscPatch.Paint(_canvas, (int)discCell.X, (int)discCell.Y);
+        var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
+        ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), whiteAt, Color.White);
+        UnloadImage(white);
+        foreach (var (sheet, at) in sheets)
+        {
+            ImageDraw(ref _canvas, sheet, new Rectangle(0, 0, sheet.Width, sheet.Height), at, Color.White);
+            UnloadImage(sheet);
         }
     }
 
@@ -101,31 +118,16 @@ public sealed unsafe class TextureAtlas : IDisposable
     {
         while (_pending.Count > 0)
         {
-            var picture = _pending.Dequeue();
-            if (_regions.ContainsKey(picture.Name))
-            {
-                continue;
-            }
-            var scale = picture.Name == PictureCatalog.AppIcon ? 1 : PictureTextures.PixelsPerUnit;
-            var w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
-            var h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
-            var image = ArtBook.Render(picture.Name, w, h);
-            var at = Place(w, h);
-            ImageDraw(ref _canvas, image, new Rectangle(0, 0, w, h), at, Color.White);
+            var (name, at) = _pending.Dequeue();
+            var image = ArtBook.Render(name, (int)at.Width, (int)at.Height);
+            ImageDraw(ref _canvas, image, new Rectangle(0, 0, at.Width, at.Height), at, Color.White);
             UnloadImage(image);
-            _regions[picture.Name] = at;
+            _regions[name] = at;
         }
     }
 
     private void Upload()
     {
-        // Only the shelves in use go to the GPU: the rest of the canvas would be uploaded, mipmapped and
-        // held in memory for nothing. The top-left origin stays, so every region keeps its place.
-        var used = Math.Min(Size, _y + _rowHeight);
-        if (used < Size)
-        {
-            ImageCrop(ref _canvas, new Rectangle(0, 0, Size, used));
-        }
         var texture = LoadTextureFromImage(_canvas);
         UnloadImage(_canvas);
         _canvas = default;
@@ -161,7 +163,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         return at;
     }
 
-    private AtlasFont AddFont(string path, int fontSize, int[] codepoints)
+    private AtlasFont AddFont(string path, int fontSize, int[] codepoints, List<(Image Sheet, Rectangle At)> sheets)
     {
         var bytes = FontFile.Read(path);
         if (bytes == null)
@@ -184,8 +186,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         Rectangle* recs = null;
         var sheet = GenImageFontAtlas(glyphs, &recs, codepoints.Length, fontSize, glyphPadding, 0);
         var at = Place(sheet.Width, sheet.Height);
-        ImageDraw(ref _canvas, sheet, new Rectangle(0, 0, sheet.Width, sheet.Height), at, Color.White);
-        UnloadImage(sheet);
+        sheets.Add((sheet, at));
         for (var i = 0; i < codepoints.Length; i++)
         {
             recs[i].X += at.X;
@@ -232,4 +233,6 @@ public sealed unsafe class TextureAtlas : IDisposable
     }
 
     private record struct AtlasFont(Font Font, bool Loaded);
+
+    private readonly record struct PendingPicture(string Name, Rectangle At);
 }
