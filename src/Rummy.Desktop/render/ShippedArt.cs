@@ -28,6 +28,8 @@ public sealed class ShippedArt : IArt
         pictures.Add(Services.Pictures.Get(PictureCatalog.CardBack));
         pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.AvatarFolder));
         pictures.Add(Services.Pictures.Get(PictureCatalog.AppIcon));
+        // The table's event labels too: painting one when it first shows would stall that frame.
+        pictures.AddRange(Rummy.Views.TurnLabel.Plates);
         _atlas = new TextureAtlas(pictures, new[] { GameFont.FontPath, GameFont.BoldFontPath }, GameFont.BaseSize, GlyphMetrics.Codepoints());
         _atlas.StartPainting();
     }
