@@ -59,7 +59,8 @@ public sealed class ViewRenderer : IDrawVisitor
         {
             StillLayerPaintings.BeginPaint(painting);
             _paintStills = false;
-            DrawWalk.WalkChildren(layer, m, opacity, _toScreen, this);
+            var into = StillLayerPaintings.IntoPainting;
+            DrawWalk.WalkChildren(layer, m * into, opacity, _toScreen * into, this);
             _paintStills = true;
             StillLayerPaintings.EndPaint();
         }
