@@ -29,6 +29,9 @@ public sealed class CommandLine
 
     /// <summary>Frames to time at a full table of four (0: no frame benchmark).</summary>
     public int BenchFramesCount;
+
+    /// <summary>Frames to time in real time at a table of four with the autoplayer (0: no window benchmark).</summary>
+    public int BenchWindowFrames;
     public int? Players;
     public double Stake = 500;
     public string? Popup;

@@ -138,7 +138,23 @@ public static class CommandLineOptions
         }, Values: 2),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
-            (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),
+            (cl, v) =>
+            {
+                cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v);
+                // The same deal every run, and no advert drawn over the table.
+                cl.Seed ??= 1;
+                cl.AdsFail = true;
+            }),
+        new("--bench-window", "N", "play N frames in real time at a table of 4 with the autoplayer in your seat and "
+            + "no adverts (--seed sets the deals), and print frames per second, wall ms per frame (median, p99, max) "
+            + "and input-to-pixel latency", (cl, v) =>
+        {
+            cl.BenchWindowFrames = PositiveWhole(cl, "--bench-window", v);
+            cl.Players = 4;
+            cl.Scene = GameApp.PlayingScene;
+            cl.Autoplay = true;
+            cl.AdsFail = true;
+        }),
         new("--bench-draw", "[FRAMES]", "draw a table's worth of views as fast as possible and report CPU time and "
             + "managed bytes allocated per frame (default 2000)", (cl, v) =>
         {

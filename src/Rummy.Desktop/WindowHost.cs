@@ -36,7 +36,7 @@ public sealed class WindowHost : GameHost
     {
         DesktopServices.Install(cl);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)DesignWidth, (int)DesignHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -69,6 +69,10 @@ public sealed class WindowHost : GameHost
         if (bench != null)
         {
             Raylib.SetTargetFPS(0);
+        }
+        if (bench != null || cl.Scene == GameApp.PlayingScene)
+        {
+            // A table opened without the splash would otherwise upload the atlas in the middle of its deal.
             (_art as ShippedArt)?.FinishAtlas();
         }
         if (cl.Scene == GameApp.PlayingScene || bench != null)
@@ -141,6 +145,11 @@ public sealed class WindowHost : GameHost
         if (bench != null)
         {
             hooks.Add(bench.For(Root, _art));
+        }
+        if (cl.BenchWindowFrames > 0)
+        {
+            Raylib.SetTargetFPS(0);
+            hooks.Add(new WindowBenchmark(cl.BenchWindowFrames));
         }
         if (_script != null)
         {

@@ -7,9 +7,10 @@ namespace Rummy.Desktop.Art;
 /// <summary>
 /// Every built-in picture, both fonts' glyphs and a white patch for shapes in one texture, so a whole
 /// frame of cards, plates and text is drawn without switching textures (each switch is a separate draw
-/// call, and on software renderers those dominate the frame). The pictures are painted on the CPU a
-/// few at a time; the texture is uploaded once all are in. The disc patch that rounded plates are cut
-/// from comes first, at the origin, so its cell lines up with every mipmap level.
+/// call, and on software renderers those dominate the frame). The pictures are painted on the CPU by a
+/// worker thread, away from the frames; the game thread uploads the texture once all are in. The disc
+/// patch that rounded plates are cut from comes first, at the origin, so its cell lines up with every
+/// mipmap level.
 /// </summary>
 public sealed unsafe class TextureAtlas : IDisposable
 {
@@ -18,33 +19,51 @@ public sealed unsafe class TextureAtlas : IDisposable
     private const int WhitePatch = 16;
 
     private readonly Dictionary<string, Rectangle> _regions = new(StringComparer.Ordinal);
-    private readonly Queue<Picture> _pending = new();
+    private readonly Queue<PendingPicture> _pending = new();
     private readonly List<AtlasFont> _fonts = new();
     private Image _canvas;
     private int _x;
     private int _y;
     private int _rowHeight;
     private bool _disposed;
+    private Task? _painting;
 
     public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> faces, int fontSize, int[] codepoints)
     {
-        _canvas = GenImageColor(Size, Size, new Color(0, 0, 0, 0));
+        // Every place is chosen before the canvas is made, so the canvas is only as tall as the shelves in
+        // use: no more than that is held in memory, uploaded or mipmapped. The pictures are painted later.
         var discCell = Place(DiscPatch.Cell, DiscPatch.Cell);
-        DiscPatch.Paint(_canvas, (int)discCell.X, (int)discCell.Y);
         DiscRegion = DiscPatch.DiscIn(discCell);
-        var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
-        var at = Place(WhitePatch, WhitePatch);
-        ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), at, Color.White);
-        UnloadImage(white);
+        var whiteAt = Place(WhitePatch, WhitePatch);
         // Sample the middle of the patch so filtering never reaches a neighbour.
-        WhiteRegion = new Rectangle(at.X + WhitePatch / 2f - 1f, at.Y + WhitePatch / 2f - 1f, 2f, 2f);
+        WhiteRegion = new Rectangle(whiteAt.X + WhitePatch / 2f - 1f, whiteAt.Y + WhitePatch / 2f - 1f, 2f, 2f);
+        var sheets = new List<(Image Sheet, Rectangle At)>();
         foreach (var face in faces)
         {
-            _fonts.Add(AddFont(face, fontSize, codepoints));
+            _fonts.Add(AddFont(face, fontSize, codepoints, sheets));
         }
+        var named = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in pictures)
         {
-            _pending.Enqueue(picture);
+            if (!named.Add(picture.Name))
+            {
+                continue;
+            }
+            var scale = picture.Name == PictureCatalog.AppIcon ? 1 : PictureTextures.PixelsPerUnit;
+            var w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
+            var h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
+            _pending.Enqueue(new PendingPicture(picture.Name, Place(w, h)));
+        }
+
+        _canvas = GenImageColor(Size, Math.Max(1, _y + _rowHeight), new Color(0, 0, 0, 0));
+        DiscPatch.Paint(_canvas, (int)discCell.X, (int)discCell.Y);
+        var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
+        ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), whiteAt, Color.White);
+        UnloadImage(white);
+        foreach (var (sheet, at) in sheets)
+        {
+            ImageDraw(ref _canvas, sheet, new Rectangle(0, 0, sheet.Width, sheet.Height), at, Color.White);
+            UnloadImage(sheet);
         }
     }
 
@@ -62,34 +81,48 @@ public sealed unsafe class TextureAtlas : IDisposable
     /// <summary>The atlas copy of the font file at <paramref name="index"/>, or null when it could not be loaded or the atlas is not ready.</summary>
     public Font? FontAt(int index) => Ready && index < _fonts.Count && _fonts[index].Loaded ? _fonts[index].Font : null;
 
-    public bool TryGet(string name, out Rectangle region) => _regions.TryGetValue(name, out region) & Ready;
-
-    /// <summary>Paints up to <paramref name="count"/> more pictures; uploads the texture when the last one is in.</summary>
-    public void Step(int count)
+    /// <remarks>The regions are read only once the atlas is ready: until then the painter is still writing them.</remarks>
+    public bool TryGet(string name, out Rectangle region)
     {
-        if (Ready || _disposed)
+        if (!Ready)
+        {
+            region = default;
+            return false;
+        }
+        return _regions.TryGetValue(name, out region);
+    }
+
+    /// <summary>Starts painting the pictures on a worker thread; the art needs no window or GPU for that.</summary>
+    public void StartPainting() => _painting ??= Task.Run(PaintPictures);
+
+    /// <summary>Uploads the texture if the pictures are painted; on the game thread, once per frame until it is ready.</summary>
+    public void UploadWhenPainted()
+    {
+        if (Ready || _disposed || _painting is not { IsCompleted: true })
         {
             return;
         }
-        for (var i = 0; i < count && _pending.Count > 0; i++)
+        _painting.GetAwaiter().GetResult();
+        Upload();
+    }
+
+    /// <summary>Waits for the painting and uploads the texture now (before a table that cannot wait for the splash).</summary>
+    public void Finish()
+    {
+        StartPainting();
+        _painting!.Wait();
+        UploadWhenPainted();
+    }
+
+    private void PaintPictures()
+    {
+        while (_pending.Count > 0)
         {
-            var picture = _pending.Dequeue();
-            if (_regions.ContainsKey(picture.Name))
-            {
-                continue;
-            }
-            var scale = picture.Name == PictureCatalog.AppIcon ? 1 : PictureTextures.PixelsPerUnit;
-            var w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
-            var h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
-            var image = ArtBook.Render(picture.Name, w, h);
-            var at = Place(w, h);
-            ImageDraw(ref _canvas, image, new Rectangle(0, 0, w, h), at, Color.White);
+            var (name, at) = _pending.Dequeue();
+            var image = ArtBook.Render(name, (int)at.Width, (int)at.Height);
+            ImageDraw(ref _canvas, image, new Rectangle(0, 0, at.Width, at.Height), at, Color.White);
             UnloadImage(image);
-            _regions[picture.Name] = at;
-        }
-        if (_pending.Count == 0)
-        {
-            Upload();
+            _regions[name] = at;
         }
     }
 
@@ -130,7 +163,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         return at;
     }
 
-    private AtlasFont AddFont(string face, int fontSize, int[] codepoints)
+    private AtlasFont AddFont(string face, int fontSize, int[] codepoints, List<(Image Sheet, Rectangle At)> sheets)
     {
         var bytes = ShippedFonts.Read(face);
         if (bytes == null)
@@ -152,8 +185,7 @@ public sealed unsafe class TextureAtlas : IDisposable
         Rectangle* recs = null;
         var sheet = GenImageFontAtlas(glyphs, &recs, codepoints.Length, fontSize, glyphPadding, 0);
         var at = Place(sheet.Width, sheet.Height);
-        ImageDraw(ref _canvas, sheet, new Rectangle(0, 0, sheet.Width, sheet.Height), at, Color.White);
-        UnloadImage(sheet);
+        sheets.Add((sheet, at));
         for (var i = 0; i < codepoints.Length; i++)
         {
             recs[i].X += at.X;
@@ -177,6 +209,8 @@ public sealed unsafe class TextureAtlas : IDisposable
             return;
         }
         _disposed = true;
+        // The painter may still be drawing into the canvas.
+        _painting?.Wait();
         if (Ready)
         {
             SetShapesTexture(default, default); // back to Raylib's own white pixel
@@ -198,4 +232,6 @@ public sealed unsafe class TextureAtlas : IDisposable
     }
 
     private record struct AtlasFont(Font Font, bool Loaded);
+
+    private readonly record struct PendingPicture(string Name, Rectangle At);
 }

@@ -1,7 +1,7 @@
 namespace Rummy.Desktop.Render;
 
-/// <summary>Builds a little more of the shipped art each frame, so no single frame pays for all of it.</summary>
+/// <summary>Puts the shipped art's atlas to use as soon as its worker has painted it.</summary>
 internal sealed class ArtWarmUp(ShippedArt art) : IFrameHook
 {
-    public void AfterFrame() => art.WarmUp(2);
+    public void AfterFrame() => art.WarmUp();
 }

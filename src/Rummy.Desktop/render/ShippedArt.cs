@@ -6,8 +6,8 @@ namespace Rummy.Desktop.Render;
 
 /// <summary>
 /// The game's own art and fonts. Built-in pictures and the fonts come from one texture atlas once it is
-/// painted (during the splash, see <see cref="WarmUp"/>); until then, and for photos, each picture has
-/// its own texture.
+/// painted (on a worker thread from the start, uploaded during the splash, see <see cref="WarmUp"/>);
+/// until then, and for photos, each picture has its own texture.
 /// </summary>
 public sealed class ShippedArt : IArt
 {
@@ -28,7 +28,10 @@ public sealed class ShippedArt : IArt
         pictures.Add(Services.Pictures.Get(PictureCatalog.CardBack));
         pictures.AddRange(Services.Pictures.LoadFolder(PictureCatalog.AvatarFolder));
         pictures.Add(Services.Pictures.Get(PictureCatalog.AppIcon));
+        // The table's event labels too: painting one when it first shows would stall that frame.
+        pictures.AddRange(Rummy.Views.TurnLabel.Plates);
         _atlas = new TextureAtlas(pictures, new[] { ShippedFonts.Regular, ShippedFonts.Bold }, GameFont.BaseSize, GlyphMetrics.Codepoints());
+        _atlas.StartPainting();
     }
 
     public Font Regular => _atlas.FontAt(0) ?? _regular.Font;
@@ -53,17 +56,11 @@ public sealed class ShippedArt : IArt
         return true;
     }
 
-    /// <summary>Paints a few more pictures into the atlas; call once per frame until it is ready.</summary>
-    public void WarmUp(int count) => _atlas.Step(count);
+    /// <summary>Uploads the atlas once its pictures are painted; call once per frame until it is ready.</summary>
+    public void WarmUp() => _atlas.UploadWhenPainted();
 
-    /// <summary>Paints the whole atlas now (benchmarks and screenshots that cannot wait for the splash).</summary>
-    public void FinishAtlas()
-    {
-        while (!_atlas.Ready)
-        {
-            _atlas.Step(16);
-        }
-    }
+    /// <summary>Makes the atlas ready now (a table that opens without the splash, benchmarks).</summary>
+    public void FinishAtlas() => _atlas.Finish();
 
     public void Dispose()
     {

@@ -11,6 +11,10 @@ public sealed class ViewRenderer : IDrawVisitor
     private readonly IArt _art;
     private readonly TextCache _texts = new();
     private readonly PlateRenderer _plates = new();
+    private readonly StillLayerPaintings _stills = new();
+    private Matrix3x2 _toScreen;
+    private bool _paintStills;
+    private uint _shapesId;
 
     public ViewRenderer(IArt art)
     {
@@ -25,17 +29,43 @@ public sealed class ViewRenderer : IDrawVisitor
     private static readonly Color HoverLight = new(255, 255, 255, 34);
 
     /// <summary>Draws the tree in design units, for a caller that has set up its own camera.</summary>
-    public void Draw(View root) => Draw(root, Matrix3x2.Identity);
+    public void Draw(View root) => Draw(root, Matrix3x2.Identity, paintStills: false);
 
     /// <summary>Draws the tree straight into window pixels, placed by the letterbox.</summary>
+    /// <remarks>Still layers are shown from paintings of them, which are in window pixels too.</remarks>
     public void Draw(View root, Letterbox box) =>
-        Draw(root, Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset));
+        Draw(root, Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset), paintStills: true);
 
-    private void Draw(View root, Matrix3x2 toScreen)
+    private void Draw(View root, Matrix3x2 toScreen, bool paintStills)
     {
         var ready = _art.TryGetShapes(out var shapes);
         _plates.Use(ready, shapes);
+        _shapesId = ready ? shapes.Texture.Id : 0u;
+        _toScreen = toScreen;
+        _paintStills = paintStills;
+        if (paintStills)
+        {
+            _stills.DropGone();
+        }
         DrawWalk.Walk(root, toScreen, this);
+    }
+
+    // Paints the layer's views when they look different from the painting, then shows the painting; its
+    // children are not drawn again.
+    private float DrawStill(StillLayer layer, in Matrix3x2 m, float opacity)
+    {
+        var painting = _stills.For(layer, m, opacity, _shapesId, out var stale);
+        if (stale)
+        {
+            StillLayerPaintings.BeginPaint(painting);
+            _paintStills = false;
+            var into = StillLayerPaintings.IntoPainting;
+            DrawWalk.WalkChildren(layer, m * into, opacity, _toScreen * into, this);
+            _paintStills = true;
+            StillLayerPaintings.EndPaint();
+        }
+        StillLayerPaintings.Show(painting);
+        return 0f;
     }
 
     float IDrawVisitor.Draw(View view, in Matrix3x2 m, float opacity)
@@ -61,6 +91,8 @@ public sealed class ViewRenderer : IDrawVisitor
             case PolylineView line:
                 DrawPolyline(line, m, opacity);
                 break;
+            case StillLayer still when _paintStills:
+                return DrawStill(still, m, opacity);
         }
         return opacity;
     }

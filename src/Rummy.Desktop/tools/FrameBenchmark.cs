@@ -9,8 +9,8 @@ using Rummy.Platform;
 namespace Rummy.Desktop.Tools;
 
 /// <summary>
-/// `--bench-frames N`: times N frames of the real game at a full table of four in CPU time of the game's
-/// thread (update and draw, not the wait for the display or the graphics driver), then N frames of a bare Raylib loop that draws as many textured quads and
+/// `--bench-frames N`: times N frames of the real game at a seeded table of four without adverts in CPU time
+/// of the game's thread (update, draw and the hand-off of the batch, not the wait for the display), then N frames of a bare Raylib loop that draws as many textured quads and
 /// texts, and prints both with their ratio and the managed bytes allocated per frame. Pictures and plates are
 /// both textured quads out of the one atlas, so the bare loop draws one card-sized quad for each of either.
 /// </summary>
@@ -19,7 +19,11 @@ public sealed class FrameBenchmark : IFrameHook
     private const int WarmUpFrames = 600;
     private readonly int _frames;
     private readonly double[] _samples;
+    private readonly double[] _wall;
     private double _frameStart;
+    private long _wallStart;
+    private TimeSpan _processAtStart;
+    private double _processMs;
     private int _seen;
     private long _bytesAtStart;
     private long _bytes;
@@ -28,6 +32,7 @@ public sealed class FrameBenchmark : IFrameHook
     {
         _frames = frames;
         _samples = new double[frames];
+        _wall = new double[frames];
     }
 
     public bool Done => _seen >= WarmUpFrames + _frames;
@@ -63,20 +68,26 @@ public sealed class FrameBenchmark : IFrameHook
         if (_seen == WarmUpFrames)
         {
             _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _processAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
         _frameStart = ThreadCpuClock.Milliseconds();
+        _wallStart = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Call after the frame is drawn and before the buffers are swapped.</summary>
     public void EndFrame()
     {
+        // The batch goes to the driver here rather than at the swap, so its hand-off is counted on both sides.
+        Rlgl.DrawRenderBatchActive();
         var spent = ThreadCpuClock.Milliseconds() - _frameStart;
         if (_seen >= WarmUpFrames && _seen < WarmUpFrames + _frames)
         {
             _samples[_seen - WarmUpFrames] = spent;
+            _wall[_seen - WarmUpFrames] = Stopwatch.GetElapsedTime(_wallStart).TotalMilliseconds;
             if (_seen == WarmUpFrames + _frames - 1)
             {
                 _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
+                _processMs = (Process.GetCurrentProcess().TotalProcessorTime - _processAtStart).TotalMilliseconds;
             }
         }
         _seen++;
@@ -89,10 +100,17 @@ public sealed class FrameBenchmark : IFrameHook
         art.TryGetTexture(Services.Pictures.Get(PictureCatalog.CardFaceNames[0]), out var texture, out var source);
         var label = Encoding.UTF8.GetBytes("Meld P. : 42\0");
         var baseline = new double[_frames];
+        var baselineWall = new double[_frames];
         var font = art.Regular;
+        var processAtStart = TimeSpan.Zero;
         for (var f = 0; f < WarmUpFrames / 4 + _frames; f++)
         {
+            if (f == WarmUpFrames / 4)
+            {
+                processAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             var start = ThreadCpuClock.Milliseconds();
+            var wallStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.DarkGreen);
             for (var i = 0; i < quads; i++)
@@ -107,19 +125,26 @@ public sealed class FrameBenchmark : IFrameHook
                     Raylib.DrawTextPro(font, (sbyte*)p, new Vector2(60 + (i % 8) * 150, 30 + (i / 8) * 40), Vector2.Zero, 0, 22, 0.44f, Color.White);
                 }
             }
+            Rlgl.DrawRenderBatchActive();
             var spent = ThreadCpuClock.Milliseconds() - start;
             if (f >= WarmUpFrames / 4)
             {
                 baseline[f - WarmUpFrames / 4] = spent;
+                baselineWall[f - WarmUpFrames / 4] = Stopwatch.GetElapsedTime(wallStart).TotalMilliseconds;
             }
             Raylib.EndDrawing();
         }
+        var baselineProcessMs = (Process.GetCurrentProcess().TotalProcessorTime - processAtStart).TotalMilliseconds;
         var ours = Median(_samples);
         var bare = Median(baseline);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frame benchmark: {0} frames at a table of 4 ({1} pictures and plates, {2} texts drawn): median {3:F3} ms CPU, p99 {4:F3} ms per frame; " +
             "bare Raylib loop with as many textured quads and texts: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
             _frames, quads, texts, ours, Percentile(_samples, 0.99), bare, Percentile(baseline, 0.99), ours / Math.Max(1e-9, bare), (double)_bytes / _frames));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "frame benchmark, whole frames: wall median {0:F3} ms up to the swap, process CPU {1:F3} ms per frame (every thread, the driver's included); " +
+            "bare loop: wall median {2:F3} ms, process CPU {3:F3} ms per frame",
+            Median(_wall), _processMs / _frames, Median(baselineWall), baselineProcessMs / _frames));
     }
 
     private static void CountDrawn(View view, out int quads, out int texts)
@@ -153,12 +178,7 @@ public sealed class FrameBenchmark : IFrameHook
         }
     }
 
-    private static double Median(double[] samples) => Percentile(samples, 0.5);
+    private static double Median(double[] samples) => Samples.Percentile(samples, 0.5);
 
-    private static double Percentile(double[] samples, double q)
-    {
-        var sorted = (double[])samples.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+    private static double Percentile(double[] samples, double q) => Samples.Percentile(samples, q);
 }

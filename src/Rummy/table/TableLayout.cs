@@ -32,9 +32,9 @@ public static class TableLayout
     public static void Build(View root, PlayUI table)
     {
         var size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight);
-        var board = root.Add(new RectView(Ui.Wood, "Table") { Size = size, Pivot = Vector2.Zero });
+        var board = root.Add(new View("Table") { Size = size, Pivot = Vector2.Zero });
         table.tableBoard = board;
-        BuildFelt(board, size);
+        BuildFelt(board.Add(new StillLayer("Felt layer") { Size = size, Pivot = Vector2.Zero }), size);
 
         BuildSpreadAreasAndSeats(board, table);
         BuildDeck(board, table);
@@ -48,10 +48,12 @@ public static class TableLayout
         table.popupLayer = root.Add(new View("TablePopups") { Size = size, Pivot = Vector2.Zero });
     }
 
-    // A padded rail around the cloth, and the cloth lit from above: brighter in the middle, darker at the rail.
+    // The wooden table, a padded rail around the cloth, and the cloth lit from above: brighter in the
+    // middle, darker at the rail. None of it changes during a game, so it is one still layer.
     private static void BuildFelt(View board, Vector2 size)
     {
         var centre = size / 2f;
+        board.Add(new RectView(Ui.Wood, "Wood") { Size = size, Pivot = Vector2.Zero });
         board.Add(new RectView(ColorF.FromBytes(0x3E, 0x22, 0x10), "Rail")
         {
             Size = size - new Vector2(16f, 16f),

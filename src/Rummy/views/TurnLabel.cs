@@ -12,6 +12,11 @@ public sealed class TurnLabel : View
     /// <summary>The label set: 0 deck empty, 1 spread, 2 hit.</summary>
     public static readonly string[] Captions = { "Deck Empty!", "Spread!", "Hit!" };
 
+    private static readonly Vector2 LabelSize = new(220f, 60f);
+
+    /// <summary>The plates behind the captions, in caption order.</summary>
+    public static IReadOnlyList<Picture> Plates { get; } = BuildPlates();
+
     public readonly PictureView _lbl;
     public readonly List<Picture> _lblSprite = new();
     public readonly View _lblAlpha;
@@ -19,11 +24,8 @@ public sealed class TurnLabel : View
 
     public TurnLabel(int lblIndex) : base("TurnLabel")
     {
-        Size = new Vector2(220f, 60f);
-        for (var i = 0; i < Captions.Length; i++)
-        {
-            _lblSprite.Add(new Picture("Labels/" + i, Size.X, Size.Y));
-        }
+        Size = LabelSize;
+        _lblSprite.AddRange(Plates);
         _lblAlpha = Add(new View("LabelAlpha") { Size = Size });
         var index = Math.Clamp(lblIndex, 0, Captions.Length - 1);
         _lbl = _lblAlpha.Add(new PictureView(_lblSprite[index], "Label"));
@@ -37,6 +39,16 @@ public sealed class TurnLabel : View
     }
 
     public string Caption => _caption.Text;
+
+    private static Picture[] BuildPlates()
+    {
+        var plates = new Picture[Captions.Length];
+        for (var i = 0; i < plates.Length; i++)
+        {
+            plates[i] = new Picture("Labels/" + i, LabelSize.X, LabelSize.Y);
+        }
+        return plates;
+    }
 
     public void MoveTransformTarget(float duration, Vector2 _to)
     {

@@ -91,6 +91,20 @@ public class CommandLineTests
         Assert.Equal(3, cl.Seed);
     }
 
+    // The frame benchmark plays a fixed deal unless told another, wherever the seed stands on the line.
+    [Theory]
+    [InlineData(new[] { "--bench-frames", "10" }, 1)]
+    [InlineData(new[] { "--seed", "5", "--bench-frames", "10" }, 5)]
+    [InlineData(new[] { "--bench-frames", "10", "--seed", "5" }, 5)]
+    public void The_frame_benchmark_keeps_a_seed_it_is_given_and_never_shows_adverts(string[] args, int seed)
+    {
+        var cl = CommandLine.Parse(args);
+
+        Assert.Null(cl.Error);
+        Assert.Equal(seed, cl.Seed);
+        Assert.True(cl.AdsFail);
+    }
+
     [Fact]
     public void The_version_names_the_release_and_at_most_a_short_commit()
     {

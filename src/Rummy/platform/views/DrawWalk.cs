@@ -24,6 +24,22 @@ public static class DrawWalk
     public static void Walk(View root, Matrix3x2 toScreen, IDrawVisitor visitor) =>
         Visit(root, toScreen, 1f, toScreen, visitor);
 
+    /// <summary>
+    /// Walks the children of a view the visitor has drawn at <paramref name="world"/>, with
+    /// <paramref name="childOpacity"/>, as the whole walk would; not the views drawn in front of it.
+    /// </summary>
+    public static void WalkChildren(View view, in Matrix3x2 world, float childOpacity, Matrix3x2 toScreen, IDrawVisitor visitor)
+    {
+        var children = view.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].FrontLayer == null)
+            {
+                Visit(children[i], world, childOpacity, toScreen, visitor);
+            }
+        }
+    }
+
     private static void Visit(View view, Matrix3x2 parent, float parentOpacity, Matrix3x2 toScreen, IDrawVisitor visitor)
     {
         if (!view.Active || view.IsDestroyed)
@@ -37,14 +53,7 @@ public static class DrawWalk
         }
         var m = view.LocalMatrix * parent;
         var childOpacity = visitor.Draw(view, m, opacity);
-        var children = view.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].FrontLayer == null)
-            {
-                Visit(children[i], m, childOpacity, toScreen, visitor);
-            }
-        }
+        WalkChildren(view, m, childOpacity, toScreen, visitor);
         visitor.AfterChildren(view, m);
         var front = view.FrontViews;
         for (var i = 0; i < front.Count; i++)

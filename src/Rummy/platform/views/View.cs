@@ -15,6 +15,7 @@ public partial class View
     public View(string name = "")
     {
         Name = name;
+        _updating = UpdateHooks.Overrides(GetType()) ? 1 : 0;
     }
 
     public string Name;
@@ -94,6 +95,7 @@ public partial class View
         }
         child._parent = this;
         _children.Add(child);
+        CountUpdating(child._updating);
     }
 
     private void ThrowIfLoop(View child)
@@ -129,8 +131,7 @@ public partial class View
         var world = WorldPosition;
         var worldScale = WorldScale;
         var worldRotation = WorldRotation;
-        _parent?._children.Remove(this);
-        _parent = null;
+        Detach();
         if (newParent != null)
         {
             newParent.AddChild(this);
@@ -170,8 +171,7 @@ public partial class View
         {
             return;
         }
-        _parent?._children.Remove(this);
-        _parent = null;
+        Detach();
         MarkDestroyed();
     }
 
@@ -219,10 +219,22 @@ public partial class View
         return null;
     }
 
+    private void Detach()
+    {
+        if (_parent == null)
+        {
+            return;
+        }
+        _parent._children.Remove(this);
+        _parent.CountUpdating(-_updating);
+        _parent = null;
+    }
+
     /// <summary>Runs Update over the active subtree. Children added during the walk are updated next frame.</summary>
+    /// <remarks>A subtree in which no view has an Update of its own is passed over: walking it would do nothing.</remarks>
     public void UpdateTree(float deltaSeconds)
     {
-        if (!Active || IsDestroyed)
+        if (!Active || IsDestroyed || _updating == 0)
         {
             return;
         }
