@@ -111,6 +111,10 @@ public static class CommandLineOptions
             var points = PositiveWhole(cl, "--winning-points", v);
             cl.WinningPoints = points > 0 ? points : null;
         }),
+        new("--robots", "easy|normal|hard", "play every robot at this level in this run (the level setting is "
+            + "left as it is); with --simulate too", (cl, v) => cl.Robots = Level(cl, "--robots", v)),
+        new("--seat-robot", "LEVEL", "with --simulate: a robot of LEVEL (easy, normal or hard) plays the user's seat "
+            + "instead of the autoplayer, to pit the levels against each other", (cl, v) => cl.SeatRobot = Level(cl, "--seat-robot", v)),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),
@@ -169,5 +173,15 @@ public static class CommandLineOptions
             cl.Error = outOfRange;
         }
         return seats;
+    }
+
+    private static Rummy.Robots.RobotLevel? Level(CommandLine cl, string option, string? text)
+    {
+        if (Rummy.Robots.RobotLevels.TryParse(text, out var level))
+        {
+            return level;
+        }
+        cl.Error = option + " needs easy, normal or hard, not '" + text + "'";
+        return null;
     }
 }

@@ -13,6 +13,7 @@ public static class PlayerKeys
     public const string Robots = "robots";
     public const string Sound = "sound";
     public const string Vibrate = "vibrate";
+    public const string RobotLevel = "robotLevel";
 
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";

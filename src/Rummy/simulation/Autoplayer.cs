@@ -16,7 +16,7 @@ namespace Rummy.Simulation;
 /// through the markers, sorts now and then, and discards its worst card; it presses "Next Round" on the
 /// score board and "Continue" on the win screen.
 /// </summary>
-public sealed class Autoplayer : IUserSeat
+public sealed partial class Autoplayer : IUserSeat
 {
     /// <summary>Seconds between two taps on different cards; a person is not faster than this.</summary>
     public const double TapGapSeconds = 0.1;
@@ -156,6 +156,11 @@ public sealed class Autoplayer : IUserSeat
     // own take analysis says it helps the hand.
     private void Take(GameHost host, PlayUI table)
     {
+        if (Robot != null)
+        {
+            RobotTake(host, table);
+            return;
+        }
         var open = table.OpenCard;
         if (open != null)
         {
@@ -289,7 +294,7 @@ public sealed class Autoplayer : IUserSeat
             {
                 return false;
             }
-            _plan.Meld = MeldFinder.Best(table, _search);
+            _plan.Meld = Robot != null ? RobotMeld(table) : MeldFinder.Best(table, _search);
             if (_plan.Meld == null)
             {
                 return false;
@@ -372,7 +377,7 @@ public sealed class Autoplayer : IUserSeat
         }
         foreach (var cell in table.UserCards)
         {
-            if (_plan.Tried.Contains(cell.card.card_name) || !HitFinder.Fits(table, cell.card))
+            if (_plan.Tried.Contains(cell.card.card_name) || !HitFinder.Fits(table, cell.card) || (Robot != null && !Robot.WillHit(cell.card)))
             {
                 continue;
             }
@@ -446,7 +451,7 @@ public sealed class Autoplayer : IUserSeat
     // The robots' choice of the worst card; when no pointer reaches that one, the highest card that can be reached.
     private CardCell? CardToDiscard(GameHost host, PlayUI table)
     {
-        var worst = _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
+        var worst = Robot != null ? RobotDiscard(table) : _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
         var cell = worst == null ? null : table.HandCard(worst.card_name);
         if (cell != null && PointerTarget.TryFind(host.Input, cell, out _))
         {

@@ -1,0 +1,51 @@
+using Rummy.App;
+using Rummy.Robots;
+
+namespace Rummy.Table;
+
+// Which robot plays each robot seat, chosen once when the table opens, and what a robot may see of the table.
+public sealed partial class PlayUI
+{
+    /// <summary>The robots by player number − 1, each at the level the settings held when the table opened.</summary>
+    public readonly IRobotPlayer[] Robots = NewRobots(GS.Inst.TableRobotLevel);
+
+    private readonly RobotSight _robotSight = new();
+
+    /// <summary>The level the robots at this table play at.</summary>
+    public RobotLevel RobotLevel => Robots[0].Level;
+
+    public IRobotPlayer RobotOf(int player) => Robots[player - 1];
+
+    private static IRobotPlayer[] NewRobots(RobotLevel level)
+    {
+        var robots = new IRobotPlayer[3];
+        for (var i = 0; i < robots.Length; i++)
+        {
+            robots[i] = RobotLevels.NewPlayer(level);
+        }
+        return robots;
+    }
+
+    /// <summary>What robot <paramref name="player"/> sees now: its hand, the open deck and the melds, nothing hidden.</summary>
+    public RobotSight SightOf(int player)
+    {
+        var sight = _robotSight;
+        sight.Hand = GS.Inst.roboDetails[player - 1].player_cards;
+        sight.Round = currentRound;
+        sight.ClearTable();
+        sight.OpenCard = OpenCard?.card;
+        foreach (var cell in _OpenDeckCards)
+        {
+            sight.OpenDeck.Add(cell.card);
+        }
+        foreach (var laid in _spreadLists)
+        {
+            var meld = sight.AddMeld();
+            foreach (var cell in laid)
+            {
+                meld.Add(cell.card);
+            }
+        }
+        return sight;
+    }
+}
