@@ -21,7 +21,8 @@ public sealed partial class Autoplayer
         if (!robot.ChooseDeck(_search, SightOfUser(table)))
         {
             var listed = robot.TakeList(_search);
-            var target = listed.Count > 1 ? Deepest(table, listed) : table.OpenCard;
+            // A deeper take that could not be laid went back; asking again would only bring it back again.
+            var target = listed.Count <= 1 ? table.OpenCard : _plan.ReturnPressed ? null : Deepest(table, listed);
             if (target != null && target.isButtonEnabled && Tap(host, target))
             {
                 return;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Rummy.App;
+using Rummy.Platform;
+using Rummy.Views;
 using Rummy.Robots;
 
 namespace Rummy.Table;
@@ -15,6 +18,20 @@ public sealed partial class PlayUI
     public RobotLevel RobotLevel => Robots[0].Level;
 
     public IRobotPlayer RobotOf(int player) => Robots[player - 1];
+
+    /// <summary>The small label beside the pot that names the robots' level; its text is set once.</summary>
+    public TextView robotLevelTxt = null!;
+
+    internal void AddRobotLevelLabel(View board, Vector2 at)
+    {
+        robotLevelTxt = board.Add(new TextView(RobotLevels.Name(RobotLevel) + " robots", 16f, "RobotLevel")
+        {
+            Size = new Vector2(110f, 22f),
+            Position = at,
+            Color = Ui.Cream.WithAlpha(0.75f),
+            Bold = true,
+        });
+    }
 
     private static IRobotPlayer[] NewRobots(RobotLevel level)
     {
