@@ -12,6 +12,14 @@ internal sealed class HardMemory
     private int _round = int.MinValue;
     private ulong _everOpen;
 
+    /// <summary>
+    /// The cards this robot threw this round. It never takes one back from the top: two players who each
+    /// take what the other threw would pass the same cards to and fro and the deck would never run down.
+    /// </summary>
+    public ulong Thrown { get; private set; }
+
+    public void NoteThrown(CARD card) => Thrown |= 1UL << CardBits.Index(card);
+
     /// <summary>The robot's own hand.</summary>
     public ulong Hand { get; private set; }
 
@@ -39,6 +47,7 @@ internal sealed class HardMemory
         {
             _round = sight.Round;
             _everOpen = 0;
+            Thrown = 0;
         }
         Hand = CardBits.Of(sight.Hand, byIndex);
         Open = CardBits.Of(sight.OpenDeck);

@@ -63,12 +63,17 @@ public sealed class HardRobot : IRobotPlayer
         var hand = _memory.Hand;
         var deck = DeckAverage(hand);
 
-        var bestTake = TurnWorth(hand | Bit(open[^1]));
+        // Its own throw is not taken back alone, nor is a take of several that starts at one.
+        var bestTake = (_memory.Thrown & Bit(open[^1])) != 0 ? double.NegativeInfinity : TurnWorth(hand | Bit(open[^1]));
         var deepest = open.Count - 1;
         var taken = hand | Bit(open[^1]);
         for (var a = open.Count - 2; a >= 0 && a >= open.Count - 1 - MaxDeepTake; a--)
         {
             taken |= Bit(open[a]);
+            if ((_memory.Thrown & Bit(open[a])) != 0)
+            {
+                continue;
+            }
             var worth = TurnWorth(taken);
             if (worth > bestTake)
             {
@@ -150,6 +155,7 @@ public sealed class HardRobot : IRobotPlayer
                 best = card;
             }
         }
+        _memory.NoteThrown(best!);
         return best;
     }
 
