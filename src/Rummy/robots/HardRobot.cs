@@ -9,7 +9,8 @@ namespace Rummy.Robots;
 /// pair or a broken run is worth the live cards that would complete it, a card someone else could use
 /// costs something to throw, and an empty hand is worth reaching. It takes from the open deck, the top card
 /// or deeper, when that beats what a card from the deck would bring on average; it throws the card whose
-/// loss hurts the hand least; it lays everything that scores and hits until nothing fits.
+/// loss hurts the hand least; it hits until nothing fits, and lays its melds once the round is under way,
+/// keeping them from the others' hits while every other hand is still nearly full.
 /// </summary>
 public sealed class HardRobot : IRobotPlayer
 {
@@ -24,6 +25,18 @@ public sealed class HardRobot : IRobotPlayer
 
     /// <summary>Worth of a turn that leaves at most one card, which ends the round with the discard.</summary>
     public const double GoOutWorth = 25;
+
+    /// <summary>
+    /// What throwing a card costs when it pairs with or sits next to a card on the open deck: the next
+    /// player could take the open deck down to that card and lay them together.
+    /// </summary>
+    public const double OpenFeed = 20;
+
+    /// <summary>
+    /// While every other seat still holds more cards than this, the round is young: melds stay in the hand,
+    /// where nobody can hit onto them, unless laying them would all but empty it.
+    /// </summary>
+    public const int HoldMeldsAbove = 11;
 
     /// <summary>How much better than the deck's average an open-deck take must be.</summary>
     public const double TakeMargin = 1;
@@ -42,6 +55,7 @@ public sealed class HardRobot : IRobotPlayer
     private readonly List<List<CARD>> _spareLay = new();
     private readonly List<CARD> _scratch = new();
     private ulong _feedReach;
+    private ulong _openReach;
 
     public RobotLevel Level => RobotLevel.Hard;
 
@@ -74,7 +88,7 @@ public sealed class HardRobot : IRobotPlayer
             {
                 continue;
             }
-            var worth = TurnWorth(taken);
+            var worth = TurnWorth(taken) ;
             if (worth > bestTake)
             {
                 bestTake = worth;
@@ -105,6 +119,11 @@ public sealed class HardRobot : IRobotPlayer
         }
         _lay.Clear();
         _packer.Pack(_memory.Hand, LayBonus);
+        var leftAfter = CardBits.Count(_memory.Hand) - CardBits.Count(_packer.Melded) - _packer.JokersUsed;
+        if (sight.FewestOtherCards > HoldMeldsAbove && leftAfter > 1)
+        {
+            return _lay;
+        }
         var joker = 0;
         for (var i = 0; i < _packer.BestCount; i++)
         {
@@ -164,6 +183,7 @@ public sealed class HardRobot : IRobotPlayer
         Array.Clear(_byIndex);
         _memory.Look(sight, _byIndex);
         _feedReach = Reach(_memory.HeldByOthers);
+        _openReach = Reach(_memory.Open, span: 1);
     }
 
     // The worth of a hand after this turn's melds and hits and the throw of its worst card.
@@ -306,10 +326,12 @@ public sealed class HardRobot : IRobotPlayer
     // A run's card by value, where 14 is the ace above the king.
     private static ulong RunBit(int suit, int value) => CardBits.Bit(suit, value == 14 ? 1 : value);
 
-    private double Feed(ulong bit) => (_feedReach & bit) != 0 ? FeedCost : 0;
+    // A throw that another seat could use: beside a card it is known to hold, or beside one on the open deck.
+    private double Feed(ulong bit) => ((_feedReach & bit) != 0 ? FeedCost : 0) + ((_openReach & bit) != 0 ? OpenFeed : 0);
 
-    // Every card that pairs with or runs within two of one of these cards.
-    private static ulong Reach(ulong cards)
+
+    // Every card that pairs with one of these cards or runs within <paramref name="span"/> of it.
+    private static ulong Reach(ulong cards, int span = 2)
     {
         var reach = 0UL;
         var bits = cards & ~CardBits.Jokers;
@@ -323,7 +345,7 @@ public sealed class HardRobot : IRobotPlayer
             {
                 reach |= CardBits.Bit(s, value);
             }
-            for (var step = -2; step <= 2; step++)
+            for (var step = -span; step <= span; step++)
             {
                 reach |= RunBit(suit, value + step);
             }

@@ -13,6 +13,9 @@ public sealed class RobotSight
     public readonly List<CARD> OpenDeck = new();
     public readonly List<List<CARD>> Melds = new();
 
+    /// <summary>The fewest cards any other seat holds, as the seats' card counts show it: how near the round is to its end.</summary>
+    public int FewestOtherCards = int.MaxValue;
+
     /// <summary>The round being played; a robot's memory of the table starts afresh when it changes.</summary>
     public int Round;
 

@@ -43,12 +43,27 @@ public sealed partial class PlayUI
         return robots;
     }
 
+    /// <summary>The smallest hand at the table other than player <paramref name="player"/>'s (0 is the user), as the seats show it.</summary>
+    public int FewestCardsBesides(int player)
+    {
+        var fewest = player == 0 ? int.MaxValue : UserCards.Count;
+        for (var p = 1; p < TableSize; p++)
+        {
+            if (p != player)
+            {
+                fewest = Math.Min(fewest, GS.Inst.roboDetails[p - 1].player_cards.Count);
+            }
+        }
+        return fewest;
+    }
+
     /// <summary>What robot <paramref name="player"/> sees now: its hand, the open deck and the melds, nothing hidden.</summary>
     public RobotSight SightOf(int player)
     {
         var sight = _robotSight;
         sight.Hand = GS.Inst.roboDetails[player - 1].player_cards;
         sight.Round = currentRound;
+        sight.FewestOtherCards = FewestCardsBesides(player);
         sight.ClearTable();
         sight.OpenCard = OpenCard?.card;
         foreach (var cell in _OpenDeckCards)

@@ -88,15 +88,20 @@ public class HardRobotTests
         Assert.Equal("9C", CardText.Show(robot.Discard(_rules, after)!));
     }
 
-    [Fact]
-    public void It_lays_the_packing_that_scores_most_and_keeps_the_hand_as_it_was()
+    // Hand, the fewest cards another seat holds, then the melds laid.
+    [Theory]
+    [InlineData("3L 4L 5L 6L 6K 6C 9F 2K", 5, "3L 4L 5L|6L 6K 6C")]
+    [InlineData("3L 4L 5L 6L 6K 6C 9F 2K", 12, "")]
+    [InlineData("3L 4L 5L 6L 6K 6C 9F", 12, "3L 4L 5L|6L 6K 6C")]
+    public void It_lays_the_packing_that_scores_most_once_the_round_is_under_way(string hand, int fewestOther, string laid)
     {
         var robot = new HardRobot();
-        var sight = Sight("3L 4L 5L 6L 6K 6C 9F", "", "");
+        var sight = Sight(hand, "", "");
+        sight.FewestOtherCards = fewestOther;
 
-        var melds = robot.MeldsToLay(_rules, sight).Select(m => CardText.Show(m.OrderBy(c => c.card_value))).OrderBy(m => m).ToList();
+        var melds = robot.MeldsToLay(_rules, sight).Select(m => CardText.Show(m.OrderBy(c => c.card_value))).OrderBy(m => m);
 
-        Assert.Equal(new[] { "3L 4L 5L", "6L 6K 6C" }, melds);
-        Assert.Equal("3L 4L 5L 6L 6K 6C 9F", CardText.Show(sight.Hand));
+        Assert.Equal(laid, string.Join("|", melds));
+        Assert.Equal(hand, CardText.Show(sight.Hand));
     }
 }
