@@ -111,8 +111,8 @@ public static class CommandLineOptions
             var points = PositiveWhole(cl, "--winning-points", v);
             cl.WinningPoints = points > 0 ? points : null;
         }),
-        new("--robots", "easy|normal|hard", "play every robot at this level in this run (the level setting is "
-            + "left as it is); with --simulate too", (cl, v) => cl.Robots = Level(cl, "--robots", v)),
+        new("--robots", "LEVEL", "play every robot at LEVEL (easy, normal or hard) in this run, in the window and "
+            + "with --simulate; the level setting is left as it is", (cl, v) => cl.Robots = Level(cl, "--robots", v)),
         new("--seat-robot", "LEVEL", "with --simulate: a robot of LEVEL (easy, normal or hard) plays the user's seat "
             + "instead of the autoplayer, to pit the levels against each other", (cl, v) => cl.SeatRobot = Level(cl, "--seat-robot", v)),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "

@@ -19,6 +19,15 @@ public class CommandLineTests
         Assert.Equal(2.5, cl.Speed);
     }
 
+    [Fact]
+    public void The_levels_are_read_in_any_case()
+    {
+        var cl = CommandLine.Parse(new[] { "--simulate", "10", "--robots", "HARD", "--seat-robot=easy" });
+
+        Assert.Null(cl.Error);
+        Assert.Equal((Rummy.Robots.RobotLevel.Hard, Rummy.Robots.RobotLevel.Easy), (cl.Robots, cl.SeatRobot));
+    }
+
     public static TheoryData<string[], string> Refused => new()
     {
         { new[] { "--table", "5" }, "--table needs 2, 3 or 4 players" },
@@ -32,6 +41,8 @@ public class CommandLineTests
         { new[] { "--nope=3" }, "unknown option '--nope' (try --help)" },
         { new[] { "--seed", "7", "table" }, "unknown option 'table' (try --help)" },
         { new[] { "--ad", "popup", "--seed", "x" }, "--ad needs banner, interstitial or rewarded, not 'popup'" },
+        { new[] { "--robots", "expert" }, "--robots needs easy, normal or hard, not 'expert'" },
+        { new[] { "--seat-robot", "" }, "--seat-robot needs easy, normal or hard, not ''" },
     };
 
     [Theory]
