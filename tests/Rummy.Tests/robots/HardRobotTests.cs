@@ -12,22 +12,13 @@ public class HardRobotTests
     // then the melds on the table with "|" between them.
     private static RobotSight Sight(string hand, string openDeck, string melds, int round = 1)
     {
-        var groups = new[] { hand, openDeck }.Concat(melds.Split('|')).ToList();
-        var all = CardText.Parse(string.Join(" ", groups));
-        var taken = 0;
-        List<CARD> Next(string text)
-        {
-            var n = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
-            var part = all.Skip(taken).Take(n).ToList();
-            taken += n;
-            return part;
-        }
-        var sight = new RobotSight { Hand = Next(hand), Round = round };
-        sight.OpenDeck.AddRange(Next(openDeck));
+        var groups = CardText.ParseGroups(new[] { hand, openDeck }.Concat(melds.Split('|', StringSplitOptions.RemoveEmptyEntries)).ToArray());
+        var sight = new RobotSight { Hand = groups[0], Round = round };
+        sight.OpenDeck.AddRange(groups[1]);
         sight.OpenCard = sight.OpenDeck.LastOrDefault();
-        foreach (var meld in melds.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var meld in groups.Skip(2))
         {
-            sight.AddMeld().AddRange(Next(meld));
+            sight.AddMeld().AddRange(meld);
         }
         return sight;
     }

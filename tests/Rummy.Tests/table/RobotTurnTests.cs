@@ -41,16 +41,8 @@ public class RobotTurnTests
             Run.Table.Robots[0] = RobotLevels.NewPlayer(level);
             Assert.True(Run.RunToUserTurn());
             Assert.Equal(1, Run.Gs.turnNumber);
-            var groups = new[] { hand, openDeck, deckTop }.Concat(melds.Split('|')).ToList();
-            var all = CardText.Parse(string.Join(" ", groups));
-            var taken = 0;
-            List<CARD> Next(string text)
-            {
-                var n = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
-                var part = all.Skip(taken).Take(n).ToList();
-                taken += n;
-                return part;
-            }
+            var parts = new Queue<List<CARD>>(CardText.ParseGroups(new[] { hand, openDeck, deckTop }.Concat(melds.Split('|', StringSplitOptions.RemoveEmptyEntries)).ToArray()));
+            List<CARD> Next(string text) => parts.Dequeue();
 
             Robot = Next(hand);
             Run.Gs.roboDetails[0].player_cards = Robot;
