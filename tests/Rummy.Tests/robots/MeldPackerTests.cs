@@ -16,15 +16,21 @@ public class MeldPackerTests
         var melds = new List<string>();
         for (var i = 0; i < packer.BestCount; i++)
         {
-            var meld = new List<CARD>();
-            for (var bits = packer.MeldCards(i); bits != 0; bits &= bits - 1)
-            {
-                meld.Add(byIndex[BitOperations.TrailingZeroCount(bits)]!);
-            }
+            var meld = RealCards(packer, i, byIndex);
             melds.Add(CardText.Show(meld.OrderBy(c => c.card_type).ThenBy(c => c.card_value)) + (packer.MeldJokers(i) > 0 ? " +joker" : ""));
         }
         melds.Sort(StringComparer.Ordinal);
         return string.Join(" | ", melds);
+    }
+
+    private static List<CARD> RealCards(MeldPacker packer, int meld, CARD?[] byIndex)
+    {
+        var cards = new List<CARD>();
+        for (var bits = packer.MeldCards(meld); bits != 0; bits &= bits - 1)
+        {
+            cards.Add(byIndex[BitOperations.TrailingZeroCount(bits)]!);
+        }
+        return cards;
     }
 
     // Hand, then the melds of the best packing (sorted, "+joker" where a joker goes in).
@@ -59,11 +65,7 @@ public class MeldPackerTests
             var jokers = new Queue<CARD>(hand.Where(c => c.isJoker));
             for (var i = 0; i < packer.BestCount; i++)
             {
-                var meld = new List<CARD>();
-                for (var bits = packer.MeldCards(i); bits != 0; bits &= bits - 1)
-                {
-                    meld.Add(byIndex[BitOperations.TrailingZeroCount(bits)]!);
-                }
+                var meld = RealCards(packer, i, byIndex);
                 for (var j = 0; j < packer.MeldJokers(i); j++)
                 {
                     meld.Add(jokers.Dequeue());
