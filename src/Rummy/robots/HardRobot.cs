@@ -77,7 +77,7 @@ public sealed partial class HardRobot : IRobotPlayer
         var hand = _memory.Hand;
         var deck = DeckAverage(hand);
 
-        // Its own throw is not taken back alone, nor is a take of several that starts at one.
+        // Its own throw is not taken back alone, nor by a take of several that starts at it.
         var bestTake = (_memory.Thrown & Bit(open[^1])) != 0 ? double.NegativeInfinity : TurnWorth(hand | Bit(open[^1]));
         var deepest = open.Count - 1;
         var taken = hand | Bit(open[^1]);
@@ -88,8 +88,11 @@ public sealed partial class HardRobot : IRobotPlayer
             {
                 continue;
             }
-            var worth = TurnWorth(taken) ;
-            if (worth > bestTake)
+            // Its own throws may come along above a deeper card: the open deck shrinks with every such take,
+            // so they cannot pass to and fro for good.
+            var worth = TurnWorth(taken);
+            // Where the seat's rules want the deepest card laid at once, it must be in the best packing's melds.
+            if (worth > bestTake && (!sight.DeepTakeMustBeLaid || InBestMelds(open[a])))
             {
                 bestTake = worth;
                 deepest = a;
@@ -228,6 +231,8 @@ public sealed partial class HardRobot : IRobotPlayer
         }
         return total / count;
     }
+
+    private bool InBestMelds(CARD card) => card.isJoker ? _packer.JokersUsed > 0 : (_packer.Melded & Bit(card)) != 0;
 
     private static ulong Bit(CARD card) => 1UL << CardBits.Index(card);
 

@@ -16,6 +16,9 @@ public sealed class RobotSight
     /// <summary>The fewest cards any other seat holds, as the seats' card counts show it: how near the round is to its end.</summary>
     public int FewestOtherCards = int.MaxValue;
 
+    /// <summary>Whether a take from deeper in the open deck must lay its deepest card at once, as the user's seat must.</summary>
+    public bool DeepTakeMustBeLaid;
+
     /// <summary>The round being played; a robot's memory of the table starts afresh when it changes.</summary>
     public int Round;
 

@@ -65,6 +65,7 @@ public sealed partial class Autoplayer
         var sight = _sight;
         sight.Hand = CardCopies.Of(_search.getList(table.UserCards));
         sight.Round = table.currentRound;
+        sight.DeepTakeMustBeLaid = true;
         sight.FewestOtherCards = table.FewestCardsBesides(0);
         sight.ClearTable();
         sight.OpenCard = table.OpenCard == null ? null : CardCopies.Of(table.OpenCard.card);

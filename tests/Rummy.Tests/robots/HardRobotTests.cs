@@ -62,6 +62,20 @@ public class HardRobotTests
     }
 
     [Fact]
+    public void It_never_takes_back_from_the_top_a_card_it_threw_this_round()
+    {
+        var robot = new HardRobot();
+        Assert.Equal("13C", CardText.Show(robot.Discard(_rules, Sight("13C 4F 5L", "", ""))!));
+        // Later the same king would complete a run; taking it back could pass it to and fro for good.
+        var later = Sight("11C 12C 4F 5L", "13C", "");
+
+        Assert.False(new HardRobot().ChooseDeck(_rules, later));
+        Assert.True(robot.ChooseDeck(_rules, later));
+        later.Round = 2;
+        Assert.False(robot.ChooseDeck(_rules, later));
+    }
+
+    [Fact]
     public void A_card_another_seat_took_makes_its_neighbours_costly_to_throw()
     {
         var robot = new HardRobot();
