@@ -45,7 +45,7 @@ public class RobotDecisionBenchmarks
     [Benchmark]
     public CARD? BackCard() => _move.backCard(_hand);
 
-    private static List<CARD> Shuffled(int seed)
+    internal static List<CARD> Shuffled(int seed)
     {
         var cards = new List<CARD>();
         var suits = new[] { ("ll", CardType.L), ("kk", CardType.K), ("cc", CardType.C), ("ff", CardType.F) };

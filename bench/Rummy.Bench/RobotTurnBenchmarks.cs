@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Rummy.App;
+using Rummy.Robots;
 using Rummy.Table;
 using Rummy.Views;
 
@@ -17,8 +18,16 @@ public class RobotTurnBenchmarks
     private PlayUI? _watched;
     private TableState? _entered;
 
+    /// <summary>The level every robot at the table plays at.</summary>
+    [Params(RobotLevel.Normal, RobotLevel.Hard)]
+    public RobotLevel Level;
+
     [GlobalSetup]
-    public void Setup() => _game = new HeadlessGame(seed: 3);
+    public void Setup()
+    {
+        _game = new HeadlessGame(seed: 3);
+        _game.Gs.robotLevelThisRun = Level;
+    }
 
     [IterationSetup]
     public void ToRobotTurnStart()

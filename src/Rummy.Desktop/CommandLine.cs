@@ -20,6 +20,12 @@ public sealed class CommandLine
     public long? WinningPoints;
     public bool SeatHint;
 
+    /// <summary>The level every robot plays at in this run, whatever the settings say.</summary>
+    public Rummy.Robots.RobotLevel? Robots;
+
+    /// <summary>With --simulate: a robot of this level plays the user's seat instead of the autoplayer.</summary>
+    public Rummy.Robots.RobotLevel? SeatRobot;
+
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
     public int BenchFrames = 2000;

@@ -136,6 +136,10 @@ public static class CommandLineOptions
             cl.CheckDealSalt = parts[1];
             cl.CheckDealShown = parts.Length > 2 ? parts[2] : null;
         }, Values: 2),
+        new("--robots", "LEVEL", "play every robot at LEVEL (easy, normal or hard) in this run, in the window and "
+            + "with --simulate; the level setting is left as it is", (cl, v) => cl.Robots = Level(cl, "--robots", v)),
+        new("--seat-robot", "LEVEL", "with --simulate: a robot of LEVEL (easy, normal or hard) plays the user's seat "
+            + "instead of the autoplayer, to pit the levels against each other", (cl, v) => cl.SeatRobot = Level(cl, "--seat-robot", v)),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) =>
@@ -220,5 +224,15 @@ public static class CommandLineOptions
             cl.Error = outOfRange;
         }
         return seats;
+    }
+
+    private static Rummy.Robots.RobotLevel? Level(CommandLine cl, string option, string? text)
+    {
+        if (Rummy.Robots.RobotLevels.TryParse(text, out var level))
+        {
+            return level;
+        }
+        cl.Error = option + " needs easy, normal or hard, not '" + text + "'";
+        return null;
     }
 }

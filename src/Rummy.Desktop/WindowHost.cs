@@ -65,6 +65,7 @@ public sealed class WindowHost : GameHost
         _queuedButtons = GlfwMouseButtons.Install();
         DesktopServices.AfterWindowOpened(this);
         var gs = GameApp.Boot(this);
+        gs.robotLevelThisRun = cl.Robots;
         var bench = cl.BenchFramesCount > 0 ? new FrameBenchmark(cl.BenchFramesCount) : null;
         if (bench != null)
         {

@@ -44,7 +44,7 @@ public static class SimulateCommand
         Services.Photos = new HeadlessPhotoPicker();
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
-        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints, Deal: cl.Deal);
+        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints, Deal: cl.Deal, Robots: cl.Robots, SeatRobot: cl.SeatRobot);
         // Ctrl+C or a kill ends the run after the current game, so the totals are printed and the scratch folder goes.
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
@@ -65,6 +65,10 @@ public static class SimulateCommand
         }
         Console.WriteLine(summary.Line());
         Console.WriteLine($"{summary.GamesPerSecond:F2} games per second, {(double)summary.Rounds / Math.Max(1, summary.Games):F2} rounds per game");
+        if (cl.Robots != null || cl.SeatRobot != null)
+        {
+            Console.WriteLine(LevelLine(cl, summary));
+        }
         if (summary.SeatReport.Length > 0)
         {
             Console.WriteLine(summary.SeatReport);
@@ -86,6 +90,15 @@ public static class SimulateCommand
         {
             Console.WriteLine(line);
         }
+    }
+
+    // Who won, by level: the user's seat is the autoplayer unless a robot level plays it.
+    private static string LevelLine(CommandLine cl, SimulationSummary summary)
+    {
+        var seat = cl.SeatRobot is { } s ? Rummy.Robots.RobotLevels.Name(s) + " robot" : "autoplayer";
+        var robots = Rummy.Robots.RobotLevels.Name(cl.Robots ?? Rummy.Robots.RobotLevel.Normal) + " robots";
+        var share = 100.0 * summary.UserWins / Math.Max(1, summary.Games);
+        return $"levels: user's seat ({seat}) won {summary.UserWins} of {summary.Games} games ({share:F1} %), the {robots} won {summary.Games - summary.UserWins}";
     }
 
     private static Action<PosixSignalContext> StopGently(CancellationTokenSource stop) => context =>

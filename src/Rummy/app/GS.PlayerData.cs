@@ -84,6 +84,8 @@ public sealed partial class GS
         store.SetInt(PlayerKeys.Sound, isSoundOn ? 1 : 0);
     }
 
+    internal void WriteRobotLevel(IKeyValueStore store) => store.SetInt(PlayerKeys.RobotLevel, (int)robotLevel);
+
     internal void WriteRoster(IKeyValueStore store) => store.SetString(PlayerKeys.Robots, RosterJson.Write(ROBODetails));
 
     // The version goes with the quest record: it tells the next start which version's quests these are.

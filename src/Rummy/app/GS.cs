@@ -47,6 +47,15 @@ public sealed partial class GS
     public bool isVibrateOn = true;
     public bool isSoundOn = true;
 
+    /// <summary>How strongly the robots play; a table takes it when it opens.</summary>
+    public Rummy.Robots.RobotLevel robotLevel = Rummy.Robots.RobotLevel.Normal;
+
+    /// <summary>A level asked for on the command line: it plays at every table of this run and is never stored.</summary>
+    public Rummy.Robots.RobotLevel? robotLevelThisRun;
+
+    /// <summary>The level the next table's robots play at.</summary>
+    public Rummy.Robots.RobotLevel TableRobotLevel => robotLevelThisRun ?? robotLevel;
+
     public CardColor card_colors = new();
 
     // The table being played.
@@ -97,6 +106,7 @@ public sealed partial class GS
         isSoundOn = Services.Store.GetInt("sound", 1) == 1;
         isVibrateOn = Services.Store.GetInt("vibrate", 1) == 1;
         AccessibilitySettings.Load(Services.Store);
+        robotLevel = Rummy.Robots.RobotLevels.FromStored(Services.Store.GetInt(PlayerKeys.RobotLevel, (int)Rummy.Robots.RobotLevel.Normal));
         OnStartLoadPlayerData();
         History = GameHistory.Load(Services.Store.Rows);
     }

@@ -6,7 +6,7 @@ namespace Rummy.App;
 /// <summary>
 /// Keeps the store in step with the player's data. The host commits after every frame's update, before
 /// the frame is drawn: each group of values that differs from what was last written (the player record,
-/// the sound and vibration switches, the quest record, the roster) is written, and the store flushes
+/// the sound and vibration switches, the robots' level, the quest record, the roster) is written, and the store flushes
 /// them in one transaction. Comparing with what was written, rather than asking every place that
 /// changes the data to save, means no change is missed; a frame without changes costs a few comparisons
 /// and allocates nothing.
@@ -19,6 +19,7 @@ public sealed class PlayerDataSaver
     private readonly List<RobotDetail> _robots = new();
     private bool _sound;
     private bool _vibrate;
+    private Robots.RobotLevel _robotLevel;
 
     // Until the first commit nothing is known to be written, so it writes every group (a first start's
     // guest name and avatar among them); the store itself skips values it already holds.
@@ -36,6 +37,11 @@ public sealed class PlayerDataSaver
         {
             gs.WriteSwitches(store);
             (_sound, _vibrate) = (gs.isSoundOn, gs.isVibrateOn);
+        }
+        if (!_any || gs.robotLevel != _robotLevel)
+        {
+            gs.WriteRobotLevel(store);
+            _robotLevel = gs.robotLevel;
         }
         if (!_any || !SameQuests(gs.DailyQuests, _daily) || !SameQuests(gs.mileStoneQuests, _milestone))
         {

@@ -28,6 +28,9 @@ public static class PlayerKeys
     /// <summary>The drawn deals of past rounds (code and table size), for the fairness report.</summary>
     public const string DealHistory = "dealHistory";
 
+    /// <summary>The robots' level: easy, normal or hard.</summary>
+    public const string RobotLevel = "robotLevel";
+
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";
 }

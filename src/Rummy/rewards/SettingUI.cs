@@ -9,7 +9,7 @@ namespace Rummy.Rewards;
 
 /// <summary>
 /// The settings popup: sound and vibration switches, the rules and more-games pages, the cloud-save
-/// sign-in and the version, and a second page of accessibility switches. The switches change memory only; the next save of the player data stores them.
+/// sign-in, the robots' level and the version, and a second page of accessibility switches. The switches change memory only; the next save of the player data stores them.
 /// </summary>
 public sealed class SettingUI : Popup
 {
@@ -46,6 +46,7 @@ public sealed class SettingUI : Popup
             Color = Ui.Cream.WithAlpha(0.8f),
         });
         AddLink("cloud", "Cloud Save: Sign In", new Vector2(0f, 125f), Ui.ButtonGreen, 420f);
+        popup.Add(new RobotLevelRow()).Position = new Vector2(0f, 186f);
         versionNumber = popup.Add(new TextView("", 22f, "versionNumber")
         {
             Size = new Vector2(400f, 30f),

@@ -161,6 +161,11 @@ public sealed partial class Autoplayer : IUserSeat
     // own take analysis says it helps the hand.
     private void Take(GameHost host, PlayUI table)
     {
+        if (Robot != null)
+        {
+            RobotTake(host, table);
+            return;
+        }
         var open = table.OpenCard;
         if (open != null)
         {
@@ -261,7 +266,7 @@ public sealed partial class Autoplayer : IUserSeat
             {
                 return false;
             }
-            _plan.Meld = MeldFinder.Best(table, _search);
+            _plan.Meld = Robot != null ? RobotMeld(table) : MeldFinder.Best(table, _search);
             if (_plan.Meld == null)
             {
                 return false;
@@ -344,7 +349,7 @@ public sealed partial class Autoplayer : IUserSeat
         }
         foreach (var cell in table.UserCards)
         {
-            if (_plan.Tried.Contains(cell.card.card_name) || !HitFinder.Fits(table, cell.card))
+            if (_plan.Tried.Contains(cell.card.card_name) || !HitFinder.Fits(table, cell.card) || (Robot != null && !Robot.WillHit(cell.card)))
             {
                 continue;
             }
@@ -418,7 +423,7 @@ public sealed partial class Autoplayer : IUserSeat
     // The robots' choice of the worst card; when no pointer reaches that one, the highest card that can be reached.
     private CardCell? CardToDiscard(GameHost host, PlayUI table, CARD? choice)
     {
-        var worst = choice ?? _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
+        var worst = Robot != null ? RobotDiscard(table) : choice ?? _search.backCard(CardCopies.Of(_search.getList(table.UserCards)));
         var cell = worst == null ? null : table.HandCard(worst.card_name);
         if (cell != null && PointerTarget.TryFind(host.Input, cell, out _))
         {

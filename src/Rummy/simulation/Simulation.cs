@@ -2,13 +2,18 @@ using System.Diagnostics;
 using System.Globalization;
 using Rummy.App;
 using Rummy.Platform;
+using Rummy.Robots;
 
 namespace Rummy.Simulation;
 
 /// <summary>What to simulate: how many games, at which table sizes and stake.</summary>
 /// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
+/// <remarks>
+/// <see cref="Robots"/> sets the level of every robot seat for the run; <see cref="SeatRobot"/> has a robot of
+/// that level make the user's seat's choices, carried out by the autoplayer's pointer.
+/// </remarks>
 public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null,
-    ulong? Deal = null);
+    ulong? Deal = null, RobotLevel? Robots = null, RobotLevel? SeatRobot = null);
 
 /// <summary>
 /// The totals of a run and its first failure. <see cref="Refusal"/> says why the run stopped early when a
@@ -31,7 +36,10 @@ public static class Simulation
     /// </summary>
     public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null, CancellationToken stop = default)
     {
-        seatFactory ??= () => new Autoplayer(options.Seed);
+        seatFactory ??= () => new Autoplayer(options.Seed)
+        {
+            Robot = options.SeatRobot is { } level ? RobotLevels.NewPlayer(level) : null,
+        };
         var host = new HeadlessHost((float)options.FrameSeconds);
         var gs = GameApp.Boot(host);
         host.Advance(3.0); // the splash hands over to the dashboard
@@ -40,6 +48,7 @@ public static class Simulation
             // For choosing the setting: the same games played to another target.
             gs.winningPoints = points;
         }
+        gs.robotLevelThisRun = options.Robots;
         var seat = seatFactory();
         var simulator = new GameSimulator(host, gs, seat);
         var wall = Stopwatch.StartNew();

@@ -18,7 +18,7 @@ public sealed partial class PlayUI
     public IEnumerator<Wait> RobotTakeCard(int index)
     {
         var gs = GS.Inst;
-        var isDeckCard = _roboMove.RobotChooseCard(gs.turnNumber);
+        var isDeckCard = RobotOf(gs.turnNumber).ChooseDeck(_roboMove, SightOf(gs.turnNumber));
         Log.Line("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
         yield return Wait.Seconds(Services.Random.Range(0.8f, 1.2f));
 
@@ -68,7 +68,7 @@ public sealed partial class PlayUI
             views.Add(NewCardCell(top, TempCardParent, CardCell.TableSize, faceUp: false));
             return views;
         }
-        var listed = _roboMove.openDeckCardList;
+        var listed = RobotOf(GS.Inst.turnNumber).TakeList(_roboMove);
         if (listed.Count > 1)
         {
             var deepest = -1;
@@ -107,8 +107,8 @@ public sealed partial class PlayUI
         var seat = _Players[index];
         var robot = gs.roboDetails[gs.turnNumber - 1];
 
-        _roboMove.MakeAllPossible(gs.turnNumber, 3);
-        var melds = new List<List<CARD>>(_roboMove._roboList);
+        var robotPlayer = RobotOf(gs.turnNumber);
+        var melds = new List<List<CARD>>(robotPlayer.MeldsToLay(_roboMove, SightOf(gs.turnNumber)));
         foreach (var meld in melds)
         {
             var views = new List<CardCell>(meld.Count);
@@ -121,28 +121,36 @@ public sealed partial class PlayUI
             yield return Wait.Seconds(1.5);
         }
 
-        // One pass over the hand in hand order; a card that only fits after a later hit is not tried again.
-        var hand = new List<CARD>(robot.player_cards);
-        foreach (var card in hand)
+        // One pass over the hand in hand order; a card that only fits after a later hit is not tried again,
+        // unless the robot's level goes through the hand again after every pass that hit.
+        bool hitInPass;
+        do
         {
-            // Melds laid or grown in this loop count, so the table is read afresh for every card.
-            for (var m = 0; m < _spreadLists.Count; m++)
+            hitInPass = false;
+            var hand = new List<CARD>(robot.player_cards);
+            foreach (var card in hand)
             {
-                var meld = _spreadLists[m];
-                var position = RobotHitPosition(_roboMove.getList(meld), card);
-                if (position == RobotMove.NoHit || !_roboMove.isCardAvail(robot.player_cards, card))
+                // Melds laid or grown in this loop count, so the table is read afresh for every card.
+                for (var m = 0; m < _spreadLists.Count; m++)
                 {
-                    continue;
+                    var meld = _spreadLists[m];
+                    var position = RobotHitPosition(_roboMove.getList(meld), card);
+                    if (position == RobotMove.NoHit || !_roboMove.isCardAvail(robot.player_cards, card) || !robotPlayer.WillHit(card))
+                    {
+                        continue;
+                    }
+                    hitInPass = true;
+                    _roboMove.RemoveCardFromList(card);
+                    _hitCard = NewRobotCardView(card, seat);
+                    RemoveCardFromMainList(robot.player_cards, card.card_name);
+                    Run(HitCardTable(meld[0].card, index, position));
+                    yield return Wait.Seconds(1);
+                    // The card has left the hand, so it goes onto one meld at most.
+                    break;
                 }
-                _roboMove.RemoveCardFromList(card);
-                _hitCard = NewRobotCardView(card, seat);
-                RemoveCardFromMainList(robot.player_cards, card.card_name);
-                Run(HitCardTable(meld[0].card, index, position));
-                yield return Wait.Seconds(1);
-                // The card has left the hand, so it goes onto one meld at most.
-                break;
             }
         }
+        while (hitInPass && robotPlayer.HitsUntilStuck);
 
         Run(RobotThrowCard(index, Services.Random.Range(0.5f, 1f)));
     }
@@ -199,7 +207,7 @@ public sealed partial class PlayUI
             yield break;
         }
         var robot = gs.roboDetails[gs.turnNumber - 1];
-        var name = _roboMove.backCard(gs.turnNumber)!.card_name;
+        var name = RobotOf(gs.turnNumber).Discard(_roboMove, SightOf(gs.turnNumber))!.card_name;
         yield return Wait.Seconds(_time);
 
         var at = robot.player_cards.FindIndex(c => c.card_name == name);

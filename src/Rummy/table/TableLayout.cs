@@ -40,6 +40,7 @@ public static class TableLayout
         BuildDeck(board, table);
         BuildOpenDeck(board, table);
         BuildPot(board, table);
+        table.AddRobotLevelLabel(board, new Vector2(640f + 100f + 62f, PotY));
         BuildOptions(board, table);
         table.BuildDealLine(board);
         BuildCountdown(board, table);

@@ -19,6 +19,15 @@ public class CommandLineTests
         Assert.Equal(2.5, cl.Speed);
     }
 
+    [Fact]
+    public void The_levels_are_read_in_any_case()
+    {
+        var cl = CommandLine.Parse(new[] { "--simulate", "10", "--robots", "HARD", "--seat-robot=easy" });
+
+        Assert.Null(cl.Error);
+        Assert.Equal((Rummy.Robots.RobotLevel.Hard, Rummy.Robots.RobotLevel.Easy), (cl.Robots, cl.SeatRobot));
+    }
+
     public static TheoryData<string[], string> Refused => new()
     {
         { new[] { "--table", "5" }, "--table needs 2, 3 or 4 players" },
@@ -36,6 +45,8 @@ public class CommandLineTests
         { new[] { "--deal", "7QF3K-2M9X-A4TZ" }, "--deal needs --table or --simulate" },
         { new[] { "--table", "2", "--deal", "7QF3-K2M9" }, "--deal needs a deal code such as 7QF3K-2M9X-A4TZ, not '7QF3-K2M9'" },
         { new[] { "--check-deal", "7QF3K-2M9X-A4TZ" }, "--check-deal needs CODE SALT [SHOWN]" },
+        { new[] { "--robots", "expert" }, "--robots needs easy, normal or hard, not 'expert'" },
+        { new[] { "--seat-robot", "" }, "--seat-robot needs easy, normal or hard, not ''" },
     };
 
     [Theory]

@@ -27,6 +27,21 @@ public static partial class CardText
             .OrderBy(_ => pick.Next())
             .ToList();
 
+    /// <summary>Groups of cards parsed as one text, so that no card of one group is a card of another.</summary>
+    public static List<List<CARD>> ParseGroups(params string[] texts)
+    {
+        var all = Parse(string.Join(" ", texts));
+        var groups = new List<List<CARD>>(texts.Length);
+        var taken = 0;
+        foreach (var text in texts)
+        {
+            var n = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+            groups.Add(all.GetRange(taken, n));
+            taken += n;
+        }
+        return groups;
+    }
+
     public static CARD One(string token) => ParseOne(token, new HashSet<string>());
 
     /// <summary>The cards in the same notation, so a failing case shows what it saw.</summary>

@@ -1,5 +1,6 @@
 using Rummy.Cards;
 using Rummy.Platform;
+using Rummy.Robots;
 using Rummy.Table;
 using Rummy.Tests.Support;
 using Rummy.Views;
@@ -34,21 +35,14 @@ public class RobotTurnTests
     /// </summary>
     private sealed class Scene
     {
-        public Scene(string hand, string openDeck, string melds, string deckTop, bool highWaits = false)
+        public Scene(string hand, string openDeck, string melds, string deckTop, bool highWaits = false, RobotLevel level = RobotLevel.Normal)
         {
             Run = TableRun.Open(3, seed: 3);
+            Run.Table.Robots[0] = RobotLevels.NewPlayer(level);
             Assert.True(Run.RunToUserTurn());
             Assert.Equal(1, Run.Gs.turnNumber);
-            var groups = new[] { hand, openDeck, deckTop }.Concat(melds.Split('|')).ToList();
-            var all = CardText.Parse(string.Join(" ", groups));
-            var taken = 0;
-            List<CARD> Next(string text)
-            {
-                var n = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
-                var part = all.Skip(taken).Take(n).ToList();
-                taken += n;
-                return part;
-            }
+            var parts = new Queue<List<CARD>>(CardText.ParseGroups(new[] { hand, openDeck, deckTop }.Concat(melds.Split('|', StringSplitOptions.RemoveEmptyEntries)).ToArray()));
+            List<CARD> Next(string text) => parts.Dequeue();
 
             Robot = Next(hand);
             Run.Gs.roboDetails[0].player_cards = Robot;
@@ -159,6 +153,24 @@ public class RobotTurnTests
 
         Took(beforeNextTurn, scene.Until(() => table._Players[2].turnIndicator.Active, discardAt));
         Assert.StartsWith("Robot Take 2 ==== Deck Card :", Log.Recent.Last(l => l.StartsWith("Robot Take ", StringComparison.Ordinal)));
+    }
+
+    // The Normal robot goes through its hand once, the Hard one until nothing fits, the Easy one lets a hit
+    // go by when its slip comes up (the edge random's low end makes every slip happen, its high end none).
+    [Theory]
+    [InlineData(RobotLevel.Normal, false, "3L 4L 5L 6L")]
+    [InlineData(RobotLevel.Hard, false, "3L 4L 5L 6L 7L")]
+    [InlineData(RobotLevel.Easy, false, "3L 4L 5L")]
+    [InlineData(RobotLevel.Easy, true, "3L 4L 5L 6L")]
+    public void Each_level_hits_as_far_as_it_sees(RobotLevel level, bool highRandom, string meldAfter)
+    {
+        var scene = new Scene("7L 6L 9K 2F", "12C", "3L 4L 5L", "13F", highRandom, level);
+        var table = scene.Table;
+
+        scene.StartRobotTurn();
+        scene.Until(() => scene.Run.Gs.turnNumber == 2, scene.Start, timeout: 12);
+
+        Assert.Equal(meldAfter, CardText.Show(table._spreadLists[0].Select(c => c.card)));
     }
 
     [Fact]
