@@ -14,6 +14,9 @@ public sealed class CommandLine
     public bool Autoplay;
     public long? WinningPoints;
 
+    /// <summary>With --simulate: the share of saved moves after which the game world is thrown away and resumed.</summary>
+    public double KillRate;
+
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
     public int BenchFrames = 2000;

@@ -111,6 +111,9 @@ public static class CommandLineOptions
             var points = PositiveWhole(cl, "--winning-points", v);
             cl.WinningPoints = points > 0 ? points : null;
         }),
+        new("--kill-rate", "P", "with --simulate: after each saved move, with probability P (0 to 1), throw the game "
+            + "world away and resume the game from the store", (cl, v) =>
+            cl.KillRate = Number(cl, v, p => p >= 0 && p <= 1, "--kill-rate needs a probability from 0 to 1", cl.KillRate)),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) => cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v)),

@@ -26,7 +26,7 @@ public sealed partial class GS
         ShuffleList(allCards);
     }
 
-    private static CARD MakeCard(Picture picture)
+    internal static CARD MakeCard(Picture picture)
     {
         var card = new CARD { card_sprite = picture };
         card.setCardDetail();

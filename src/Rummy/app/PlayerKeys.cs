@@ -14,6 +14,9 @@ public static class PlayerKeys
     public const string Sound = "sound";
     public const string Vibrate = "vibrate";
 
+    /// <summary>The table of a game under way, written after every move; gone once the game is won or left.</summary>
+    public const string TableSnapshot = "tableSnapshot";
+
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";
 }

@@ -39,6 +39,22 @@ public sealed class Ledger
         Book(roster);
     }
 
+    /// <summary>
+    /// The roster was read back from the store by a restarted world: its records stand in for the ones they
+    /// were written from, matched by id, and keep those records' entries.
+    /// </summary>
+    public void Reloaded(ROBODetail before, ROBODetail after)
+    {
+        foreach (var old in before.RoboPlayerDetails)
+        {
+            var now = after.RoboPlayerDetails.Find(r => r.userId == old.userId);
+            if (now != null && _robotChips.Remove(old, out var chips))
+            {
+                _robotChips[now] = chips;
+            }
+        }
+    }
+
     public string? Problem(GS gs, double stake, int gameReports, int winReports, bool userWon)
     {
         if (gs.myProfile.totalPlay != Played + 1)

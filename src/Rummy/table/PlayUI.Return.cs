@@ -57,6 +57,7 @@ public sealed partial class PlayUI
         takenOpenDeckCards = new List<CardCell>();
         TableSpread(false);
         After(ReturnFlightSeconds, ClearReassign);
+        SaveMove(Resume.SnapshotStep.UserTurn);
     }
 
     /// <summary>1 shows the return button and hides the sort buttons; 0 the reverse.</summary>

@@ -62,6 +62,18 @@ public sealed partial class PlayUI
         isDistributing = true;
         var gs = GS.Inst;
         gs.ShuffleCardAssign();
+        for (var p = 1; p < TableSize; p++)
+        {
+            gs.roboDetails[p - 1].player_cards = new List<CARD>();
+        }
+        ShowSeatPlayers();
+        SetCountDownAndStartGame();
+    }
+
+    /// <summary>Shows every seat's name, picture and chips.</summary>
+    private void ShowSeatPlayers()
+    {
+        var gs = GS.Inst;
         var user = _Players[0].playerData;
         user.Name.Text = "You";
         user.ProfilePic.Picture = gs.profile_Pic;
@@ -69,13 +81,11 @@ public sealed partial class PlayUI
         for (var p = 1; p < TableSize; p++)
         {
             var robot = gs.roboDetails[p - 1];
-            robot.player_cards = new List<CARD>();
             var data = _Players[SeatOf(p)].playerData;
             data.Name.Text = robot._detail.username;
             data.ProfilePic.Picture = robot.playerProPic;
             data.Chips.Text = GS.FormatNumber(robot._detail.chip);
         }
-        SetCountDownAndStartGame();
     }
 
     /// <summary>Shows the countdown, draws the starting player, then collects the stake (round 1) or deals.</summary>
@@ -84,6 +94,10 @@ public sealed partial class PlayUI
         countdownObj.KillTweens();
         countdownObj.Scale = Vector2.One;
         GS.Inst.turnNumber = Services.Random.Range(0, TableSize);
+        if (currentRound > 1)
+        {
+            SaveMove(Resume.SnapshotStep.Deal);
+        }
         Run(currentRound == 1 ? CollectBootAmount() : StartCardDistribution());
     }
 
@@ -123,6 +137,8 @@ public sealed partial class PlayUI
             _Players[SeatOf(p)].playerData.Chips.Text = GS.FormatNumber(robot._detail.chip);
         }
         gs.ChangeChips(-gs.boot_amount);
+        // The table is saved with the stake it was paid, in the same write.
+        SaveMove(Resume.SnapshotStep.Deal);
         gs.SaveData();
     }
 
@@ -185,6 +201,7 @@ public sealed partial class PlayUI
             {
                 GS.SortByValueColor(gs.roboDetails[p - 1].player_cards);
             }
+            SaveMove(Resume.SnapshotStep.Reveal);
             Run(OpenUserCard());
         }
         UpdateDeckCount();

@@ -100,7 +100,14 @@ public sealed partial class PlayUI
             removeRemainingCardsPoints(seat, hand);
             seat.updateRoundScore();
         }
+        SaveMove(Resume.SnapshotStep.RoundOver);
         yield return Wait.Seconds(wait);
+        OpenRoundScoreBoard();
+    }
+
+    /// <summary>The scored round's board opens, and the touches come back on.</summary>
+    private void OpenRoundScoreBoard()
+    {
         var board = ScoreUI.Inst;
         board?.ScoreUpdate();
         board?.OpenScoreCard(true);

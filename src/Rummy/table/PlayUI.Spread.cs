@@ -73,6 +73,7 @@ public sealed partial class PlayUI
             }
             isTakenFromOpenDeck = false;
             ShowButtons(0);
+            SaveMove(Resume.SnapshotStep.UserTurn);
         }
         else if (isTakenFromOpenDeck)
         {
@@ -150,6 +151,14 @@ public sealed partial class PlayUI
         CalculateScore(playerIndex, list);
         rules.ResetA14To1(list);
         LabelAnimate(1, playerIndex);
+        PlaceMeld(playerIndex, _list);
+        _tmpGrpList.Clear();
+        yield break;
+    }
+
+    /// <summary>Puts a meld on the table in the spread area of seat position <paramref name="playerIndex"/>.</summary>
+    private void PlaceMeld(int playerIndex, List<CardCell> _list)
+    {
         _spreadLists.Add(_list);
         var seat = _Players[playerIndex];
         var area = seat._tableGroupParent;
@@ -157,8 +166,6 @@ public sealed partial class PlayUI
             ? area.SpreadHitCardsInGrid(null, _list, false, playerIndex)
             : area.SpreadHitCardsAfterManageFactor(null, _list, false, playerIndex));
         seat.updateCardCount();
-        _tmpGrpList.Clear();
-        yield break;
     }
 
     /// <summary>Makes a laid card inert: face up, view and button off, no shadow, normal colour.</summary>

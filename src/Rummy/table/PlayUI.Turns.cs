@@ -22,6 +22,7 @@ public sealed partial class PlayUI
     public void NextTurn()
     {
         Enter(TableState.TurnStart);
+        SaveMove(Resume.SnapshotStep.TurnStart);
         var gs = GS.Inst;
         if (gs.allCards.Count == 0)
         {

@@ -139,6 +139,8 @@ public sealed class WinUI : View
         _subtitle.Text = winner.isLocalPlayer
             ? "You reached the winning points first and take the prize"
             : _players[0].userName.Text + " wins the game";
+        // The game is over: the prize and the end of its saved table are written together.
+        Rummy.Table.Resume.TableSaves.Forget();
         gs.SaveData();
     }
 
