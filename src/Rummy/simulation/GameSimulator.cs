@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rummy.App;
+using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
@@ -111,7 +112,33 @@ public sealed class GameSimulator
                 + ": fewer than " + players + " robots of the built-in roster hold more than 5 stakes";
             return new GameResult(game, players, 0, 0, false, 0, null, before.RosterRebuilds, refusal);
         }
+        return PlayOn(game, players, stake, before, started, timeoutSeconds);
+    }
 
+    /// <summary>
+    /// Plays the game the dashboard offers to resume, as a start after a crash would, and holds it to the
+    /// accounts it began with: the stake paid once, the prize paid once. Null when no game is offered.
+    /// </summary>
+    public GameResult? PlayResumed(int game, double timeoutSeconds = 7200)
+    {
+        if (ResumeOffer.Offered is not { } saved)
+        {
+            return null;
+        }
+        var before = Ledger.ForResumedGame(_gs, saved, _gameReports, _winReports);
+        _ledger = before;
+        var started = VirtualSeconds;
+        _table = null;
+        _turns = 0;
+        _roundEnds = saved.Round - 1 + (saved.Step == Table.Resume.SnapshotStep.RoundOver ? 1 : 0);
+        _failure = null;
+        ResumeOffer.Accept();
+        return PlayOn(game, saved.Players, saved.Stake, before, started, timeoutSeconds);
+    }
+
+    private GameResult PlayOn(int game, int players, double stake, Ledger before, double started, double timeoutSeconds)
+    {
+        var gs = _gs;
         // The limits count frames on the clock that always runs, so a game stuck under an advert still ends.
         double Now() => _host.PlatformClock.Now;
         var end = Now() + timeoutSeconds;
@@ -204,9 +231,13 @@ public sealed class GameSimulator
         }
     }
 
-    /// <summary>The player record in the store must equal the one in memory once the game is saved.</summary>
+    /// <summary>The player record in the store must equal the one in memory once the game is saved, and no table be left to resume.</summary>
     private string? StoreProblem()
     {
+        if (Table.Resume.TableSaves.HasSaved)
+        {
+            return "the store still holds a saved table after the game ended";
+        }
         var stored = _gs.LoadPlayerInfo();
         var mine = _gs.myProfile;
         if (stored.userName != mine.userName || Math.Abs(stored.userChip - mine.userChip) > 1e-6

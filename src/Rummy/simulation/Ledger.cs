@@ -1,4 +1,5 @@
 using Rummy.App;
+using Rummy.Table.Resume;
 
 namespace Rummy.Simulation;
 
@@ -20,6 +21,34 @@ public sealed class Ledger
     {
         _userChips = gs.myProfile.userChip;
         Played = gs.myProfile.totalPlay;
+        Won = gs.myProfile.totalWin;
+        Book(gs.ROBODetails);
+        _gameReports = gameReports;
+        _winReports = winReports;
+    }
+
+    /// <summary>
+    /// The accounts of a game begun before a crash, as they stood before it began: the seats' chips with the
+    /// stake given back, the game not yet counted, and the quests told of it unless the table still owes that.
+    /// </summary>
+    public static Ledger ForResumedGame(GS gs, TableSnapshot saved, int gameReports, int winReports)
+    {
+        var owed = saved.PendingQuestReports.Contains(TableSnapshot.GameStartReport);
+        var ledger = new Ledger(gs, owed ? gameReports : gameReports - 1, winReports, gs.myProfile.userChip + saved.Stake, gs.myProfile.totalPlay - 1);
+        foreach (var robot in saved.Robots)
+        {
+            if (gs.ROBODetails.RoboPlayerDetails.Find(r => r.userId == robot.UserId) is { } record)
+            {
+                ledger._robotChips[record] = record.chip + saved.Stake;
+            }
+        }
+        return ledger;
+    }
+
+    private Ledger(GS gs, int gameReports, int winReports, double userChips, int played)
+    {
+        _userChips = userChips;
+        Played = played;
         Won = gs.myProfile.totalWin;
         Book(gs.ROBODetails);
         _gameReports = gameReports;

@@ -44,6 +44,15 @@ public static class Simulation
         int games = 0, rounds = 0, turns = 0, wins = 0, failures = 0, rebuilds = 0;
         GameResult? first = null;
         string? refusal = null;
+        // A start on a store with a game cut off resumes it first, as the dashboard offers.
+        if (simulator.PlayResumed(0) is { } resumed)
+        {
+            print(string.Format(CultureInfo.InvariantCulture, "resumed game: {0} players, {1} rounds, {2}{3}",
+                resumed.Players, resumed.Rounds, resumed.UserWon ? "user won" : "a robot won",
+                resumed.Failure == null ? "" : ", FAILED: " + resumed.Failure));
+            failures += resumed.Failure == null ? 0 : 1;
+            first ??= resumed.Failure == null ? null : resumed;
+        }
         for (var g = 1; g <= options.Games && !stop.IsCancellationRequested; g++)
         {
             var players = options.TableSizes[(g - 1) % options.TableSizes.Length];

@@ -30,12 +30,12 @@ public sealed class WorldBoot
 
     public (HeadlessHost Host, GS Gs) Boot()
     {
+        // A killed process runs no closing code: the old table and boards simply stop existing.
+        PlayUI.Inst = null;
+        ScoreUI.Inst = null;
+        WinUI.Inst = null;
         if (_boots++ > 0)
         {
-            // A killed process runs no closing code: the old table and boards simply stop existing.
-            PlayUI.Inst = null;
-            ScoreUI.Inst = null;
-            WinUI.Inst = null;
             if (_reopenStore != null)
             {
                 Services.Store = _reopenStore();
@@ -45,8 +45,9 @@ public sealed class WorldBoot
         var host = new HeadlessHost((float)_options.FrameSeconds);
         var gs = GameApp.Boot(host);
         host.Advance(3.0); // the splash hands over to the dashboard
-        // A restart waits for the dashboard itself, which is where the saved game is offered.
-        for (var waited = 0.0; _boots > 1 && DashboardUI.Inst == null && waited < DashboardWaitSeconds; waited += host.FrameSeconds)
+        // With a game to resume, the boot waits for the dashboard itself, which is where the game is offered.
+        var offered = _boots > 1 || Table.Resume.TableSaves.HasSaved;
+        for (var waited = 0.0; offered && DashboardUI.Inst == null && waited < DashboardWaitSeconds; waited += host.FrameSeconds)
         {
             host.Frame(host.FrameSeconds);
         }

@@ -13,6 +13,9 @@ public static class ResumeOffer
 {
     private static RestoredTable? _offered;
 
+    /// <summary>The saved game on offer, until it is taken or declined.</summary>
+    public static TableSnapshot? Offered => _offered?.Snapshot;
+
     /// <summary>Offers the saved game, if the store holds one that can be used; one that cannot is dropped with a toast.</summary>
     public static AlertUI? OpenIfSaved(View parent)
     {
