@@ -180,17 +180,11 @@ public sealed partial class PlayUI
         Enter(TableState.UserTurn);
         TurnIndication(0);
         userTurn = true;
-        deckInitCard.Enabled = !cardTaken;
+        deckInitCard.Enabled = false;
         if (!cardTaken)
         {
             EnableOpenDeckCards();
-            handIndicator[0].Active = true;
-            if (OpenCard != null)
-            {
-                OpenCard.isButtonEnabled = true;
-                PointHintAtOpenCard();
-                handIndicator[1].Active = true;
-            }
+            OfferTake();
         }
         ShowButtons(isTakenFromOpenDeck ? 1 : 0);
         if (isTakenFromOpenDeck)

@@ -38,14 +38,7 @@ public sealed partial class PlayUI
         }
         isTakenFromOpenDeck = false;
         cardTaken = false;
-        deckInitCard.Enabled = true;
-        handIndicator[0].Active = true;
-        if (OpenCard != null)
-        {
-            OpenCard.isButtonEnabled = true;
-            PointHintAtOpenCard();
-            handIndicator[1].Active = true;
-        }
+        OfferTake();
         ShowButtons(0);
         Run(ReArrangeOpenDeckCards());
         EnableOpenDeckCards();
