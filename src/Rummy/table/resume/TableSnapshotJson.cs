@@ -112,7 +112,7 @@ public static class TableSnapshotJson
         var s = snapshot;
         var step = "";
         var fault = !Required(root, "step") || !JsonFields.ReadString(root, "step", ref step)
-            || !Enum.TryParse(step, ignoreCase: false, out s.Step) || !Enum.IsDefined(s.Step) || step.Length == 0 || char.IsDigit(step[0])
+            || !Enum.TryParse(step, ignoreCase: false, out s.Step) || s.Step.ToString() != step
             ? "step"
             : !JsonFields.ReadInt(root, "players", ref s.Players) || s.Players is < 2 or > 4 ? "players"
             : !JsonFields.ReadDouble(root, "stake", ref s.Stake) || s.Stake <= 0 ? "stake"

@@ -32,6 +32,7 @@ public class SavedTableTests
         { "no format", t => t.Replace("\"format\":1,", "") },
         { "a step by number", t => t.Replace("\"step\":\"TurnStart\"", "\"step\":\"2\"") },
         { "an unknown step", t => t.Replace("\"step\":\"TurnStart\"", "\"step\":\"Dancing\"") },
+        { "two steps at once", t => t.Replace("\"step\":\"TurnStart\"", "\"step\":\"Deal, Reveal\"") },
         { "five players", t => t.Replace("\"players\":4", "\"players\":5") },
         { "a repeated member", t => t.Replace("\"players\":4", "\"players\":4,\"players\":4") },
         { "a card of value 15", t => Regex.Replace(t, "(\"deck\":\\[\\[\"[a-z]+[0-9]+\",)[0-9]+", "${1}15") },
