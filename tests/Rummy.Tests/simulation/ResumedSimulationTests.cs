@@ -32,4 +32,19 @@ public class ResumedSimulationTests
         Assert.True(kills.Kills >= 10, kills.Line());
         Assert.Equal(kills.Kills, kills.Resumes);
     }
+
+    [Fact]
+    public void A_start_on_a_store_with_a_game_cut_off_resumes_it_first_and_holds_it_to_the_accounts_it_began_with()
+    {
+        var cutOff = Rummy.Tests.Table.Resume.ResumeWorld.Start(4).SitDown(3);
+        cutOff.Table.TakeCardFromDeck(0, null);
+        cutOff.Host.Advance(0.1);
+
+        var lines = new List<string>();
+        var summary = Rummy.Simulation.Simulation.Run(new SimulationOptions(1, new[] { 2 }, 500, Seed: 4), lines.Add);
+
+        Assert.StartsWith("resumed game: 3 players", lines[0]);
+        Assert.True(summary.Failures == 0, string.Join("\n", lines));
+        Assert.Equal(1, summary.Games);
+    }
 }
