@@ -32,6 +32,7 @@ public class CommandLineTests
         { new[] { "--nope=3" }, "unknown option '--nope' (try --help)" },
         { new[] { "--seed", "7", "table" }, "unknown option 'table' (try --help)" },
         { new[] { "--ad", "popup", "--seed", "x" }, "--ad needs banner, interstitial or rewarded, not 'popup'" },
+        { new[] { "--kill-rate", "1.5" }, "--kill-rate needs a probability from 0 to 1, not '1.5'" },
     };
 
     [Theory]
