@@ -103,35 +103,4 @@ public sealed class TableSnapshot
 
     /// <summary>The quests' report of a game begun at this table and its stake.</summary>
     public const string GameStartReport = "GameStart";
-
-    /// <summary>Every card the snapshot places, in one list, with where it lies.</summary>
-    public IEnumerable<(SnapshotCard Card, string Where)> AllCards()
-    {
-        foreach (var c in Deck)
-        {
-            yield return (c, "the deck");
-        }
-        foreach (var c in UserHand)
-        {
-            yield return (c, "the user's hand");
-        }
-        for (var r = 0; r < Robots.Count; r++)
-        {
-            foreach (var c in Robots[r].Hand)
-            {
-                yield return (c, "robot " + (r + 1) + "'s hand");
-            }
-        }
-        foreach (var c in OpenDeck)
-        {
-            yield return (c, "the open deck");
-        }
-        for (var m = 0; m < Melds.Count; m++)
-        {
-            foreach (var c in Melds[m].Cards)
-            {
-                yield return (c, "meld " + m);
-            }
-        }
-    }
 }

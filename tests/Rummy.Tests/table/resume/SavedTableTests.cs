@@ -20,7 +20,8 @@ public class SavedTableTests
 
         Assert.Equal(text, TableSnapshotJson.Write(snapshot));
         Assert.Equal(SnapshotStep.TurnStart, snapshot.Step);
-        Assert.Equal(54, snapshot.AllCards().Count());
+        Assert.Equal(54, snapshot.Deck.Count + snapshot.UserHand.Count + snapshot.OpenDeck.Count
+            + snapshot.Robots.Sum(r => r.Hand.Count) + snapshot.Melds.Sum(m => m.Cards.Count));
         Assert.Equal(3, snapshot.Robots.Count);
         Assert.Equal(SnapshotRandom.Game, Assert.Single(snapshot.Random).Name);
     }
