@@ -131,8 +131,7 @@ public sealed class GameSimulator
         _table = null;
         _turns = 0;
         _roundEnds = saved.Round - 1 + (saved.Step == Table.Resume.SnapshotStep.RoundOver ? 1 : 0);
-        _failure = null;
-        ResumeOffer.Accept();
+        _failure = ResumeOffer.Offered is { } && !ResumePress.Press(_host) ? "the offer to resume could not be pressed" : null;
         return PlayOn(game, saved.Players, saved.Stake, before, started, timeoutSeconds);
     }
 

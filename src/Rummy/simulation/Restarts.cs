@@ -1,5 +1,4 @@
 using System.Globalization;
-using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.App;
 
@@ -38,8 +37,7 @@ public sealed class Restarts
     {
         Kills++;
         var (host, gs) = _boot.Boot();
-        // The dashboard has offered the saved game on opening; taking it is pressing Resume.
-        var resumed = ResumeOffer.Accept();
+        var resumed = ResumePress.Press(host);
         if (resumed)
         {
             Resumes++;

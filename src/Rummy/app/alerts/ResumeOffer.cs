@@ -16,10 +16,14 @@ public static class ResumeOffer
     /// <summary>The saved game on offer, until it is taken or declined.</summary>
     public static TableSnapshot? Offered => _offered?.Snapshot;
 
+    /// <summary>The alert that offers it.</summary>
+    public static AlertUI? Shown { get; private set; }
+
     /// <summary>Offers the saved game, if the store holds one that can be used; one that cannot is dropped with a toast.</summary>
     public static AlertUI? OpenIfSaved(View parent)
     {
         _offered = null;
+        Shown = null;
         if (!TableSaves.HasSaved)
         {
             return null;
@@ -35,7 +39,8 @@ public static class ResumeOffer
         var msg = "A game at a table of " + s.Players.ToString(CultureInfo.InvariantCulture) + " with a stake of "
             + GS.FormatNumber(s.Stake) + " stopped in round " + s.Round.ToString(CultureInfo.InvariantCulture)
             + ". Resume it, or abandon it and lose the stake.";
-        return GameAlerts.OpenResume(parent, msg);
+        Shown = GameAlerts.OpenResume(parent, msg);
+        return Shown;
     }
 
     /// <summary>Sits down at the offered game; false when none was offered.</summary>

@@ -2,6 +2,7 @@ using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
+using Rummy.Simulation;
 using Rummy.Table;
 using Rummy.Table.Resume;
 
@@ -119,5 +120,22 @@ public class ResumeTests
         Assert.True(TableSnapshotJson.TryRead(text, out var s, out _));
         s.UserHand.Add(s.Deck[^1]);
         return TableSnapshotJson.Write(s);
+    }
+
+    [Fact]
+    public void A_game_cut_off_as_the_deck_ran_out_ends_its_round_once_the_start_s_advert_is_closed()
+    {
+        var world = ResumeWorld.Start().SitDown(2);
+        // The deck goes to the robot's hand, so every card is still in one place.
+        world.Gs.roboDetails[0].player_cards.AddRange(world.Gs.allCards);
+        world.Gs.allCards.Clear();
+        world.Table.userTurn = false;
+        world.Table.NextTurn();
+        Assert.Equal(TableState.DeckExhausted, world.Table.State);
+
+        world.Crash();
+        Assert.True(ResumePress.Press(world.Host));
+
+        Assert.True(world.RunUntil(() => PlayUI.Inst?.State == TableState.RoundOver, 20), "table " + PlayUI.Inst?.State);
     }
 }
