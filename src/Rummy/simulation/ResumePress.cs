@@ -21,13 +21,13 @@ public static class ResumePress
     {
         for (var waited = 0.0; waited < Seconds && ResumeOffer.Offered != null; waited += host.FrameSeconds)
         {
-            if (host.Overlay.Find("AdClose") is { ActiveInTree: true } close && Tap(host, close))
+            if (host.Overlay.Find("AdClose") is { ActiveInTree: true } close && PointerTarget.Tap(host, close))
             {
                 host.Frame(host.FrameSeconds);
                 continue;
             }
             if ((StartAdvertDone() || waited >= StartAdvertSeconds)
-                && ResumeOffer.Shown is { IsDestroyed: false } alert && Tap(host, alert.ButtonObjs[GameAlerts.ResumeSlot]))
+                && ResumeOffer.Shown is { IsDestroyed: false } alert && PointerTarget.Tap(host, alert.ButtonObjs[GameAlerts.ResumeSlot]))
             {
                 host.Frame(host.FrameSeconds);
                 if (ResumeOffer.Offered == null)
@@ -44,16 +44,4 @@ public static class ResumePress
     // find its touches blocked (by the empty deck's hold, say) and stand the game's time still for good.
     private static bool StartAdvertDone() =>
         AdmobAdManagar.Inst is not { } ads || (ads.AppOpenShown && !ads.isShowingAd);
-
-    private static bool Tap(GameHost host, View view)
-    {
-        if (!view.ActiveInTree || !PointerTarget.TryFind(host.Input, view, out var at))
-        {
-            return false;
-        }
-        var time = host.Scheduler.Now;
-        host.Input.PointerDown(at, time);
-        host.Input.PointerUp(at, time);
-        return true;
-    }
 }
