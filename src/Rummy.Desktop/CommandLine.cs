@@ -26,6 +26,9 @@ public sealed class CommandLine
     /// <summary>With --simulate: a robot of this level plays the user's seat instead of the autoplayer.</summary>
     public Rummy.Robots.RobotLevel? SeatRobot;
 
+    /// <summary>With --simulate: the share of saved moves after which the game world is thrown away and resumed.</summary>
+    public double KillRate;
+
     /// <summary>A scene to open straight after start-up instead of the splash; only "Playing" is known.</summary>
     public string? Scene;
     public int BenchFrames = 2000;

@@ -140,6 +140,9 @@ public static class CommandLineOptions
             + "with --simulate; the level setting is left as it is", (cl, v) => cl.Robots = Level(cl, "--robots", v)),
         new("--seat-robot", "LEVEL", "with --simulate: a robot of LEVEL (easy, normal or hard) plays the user's seat "
             + "instead of the autoplayer, to pit the levels against each other", (cl, v) => cl.SeatRobot = Level(cl, "--seat-robot", v)),
+        new("--kill-rate", "P", "with --simulate: after each saved move, with probability P (0 to 1), throw the game "
+            + "world away and resume the game from the store", (cl, v) =>
+            cl.KillRate = Number(cl, v, p => p >= 0 && p <= 1, "--kill-rate needs a probability from 0 to 1", cl.KillRate)),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
             + "and 99th-percentile ms per frame and bytes allocated",
             (cl, v) =>

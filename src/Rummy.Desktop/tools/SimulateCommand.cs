@@ -31,7 +31,8 @@ public static class SimulateCommand
     {
         var seed = cl.Seed ?? 1;
         var files = new DesktopFileStore(root);
-        using var store = new SqliteKeyValueStore(Path.Combine(files.DataFolder, DesktopServices.StoreFileName));
+        var storePath = Path.Combine(files.DataFolder, DesktopServices.StoreFileName);
+        var store = new SqliteKeyValueStore(storePath);
         Services.Streams = new RandomStreams(seed);
         Services.Store = store;
         Services.Files = files;
@@ -44,7 +45,15 @@ public static class SimulateCommand
         Services.Photos = new HeadlessPhotoPicker();
 
         var sizes = cl.Players is { } p ? new[] { p } : new[] { 2, 3, 4 };
-        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints, Deal: cl.Deal, Robots: cl.Robots, SeatRobot: cl.SeatRobot);
+        var options = new SimulationOptions(cl.SimulateGames, sizes, cl.Stake, seed, WinningPoints: cl.WinningPoints, Deal: cl.Deal,
+            Robots: cl.Robots, SeatRobot: cl.SeatRobot, KillRate: cl.KillRate);
+        // A killed world's successor opens the database again, as the next start after a crash would.
+        IKeyValueStore Reopen()
+        {
+            store.Dispose();
+            store = new SqliteKeyValueStore(storePath);
+            return store;
+        }
         // Ctrl+C or a kill ends the run after the current game, so the totals are printed and the scratch folder goes.
         using var stop = new CancellationTokenSource();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGently(stop));
@@ -52,8 +61,16 @@ public static class SimulateCommand
         Func<IUserSeat>? seat = cl.SeatHint ? () => new Autoplayer(seed) { FollowHints = true } : null;
         var deals = new List<Rummy.Deals.DealEntry>();
         Rummy.Deals.DealHistory.Recorded += deals.Add;
-        var summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, seat, stop.Token);
-        Rummy.Deals.DealHistory.Recorded -= deals.Add;
+        SimulationSummary summary;
+        try
+        {
+            summary = Rummy.Simulation.Simulation.Run(options, Console.WriteLine, seat, stop.Token, reopenStore: Reopen);
+        }
+        finally
+        {
+            Rummy.Deals.DealHistory.Recorded -= deals.Add;
+            store.Dispose();
+        }
         if (stop.IsCancellationRequested)
         {
             Console.WriteLine("stopped after " + summary.Games + " games");
@@ -64,6 +81,10 @@ public static class SimulateCommand
             return 2;
         }
         Console.WriteLine(summary.Line());
+        if (summary.Kills is { } kills)
+        {
+            Console.WriteLine(kills.Line());
+        }
         Console.WriteLine($"{summary.GamesPerSecond:F2} games per second, {(double)summary.Rounds / Math.Max(1, summary.Games):F2} rounds per game");
         if (cl.Robots != null || cl.SeatRobot != null)
         {

@@ -43,7 +43,7 @@ public sealed partial class GS
         return deck;
     }
 
-    private static CARD MakeCard(Picture picture)
+    internal static CARD MakeCard(Picture picture)
     {
         var card = new CARD { card_sprite = picture };
         card.setCardDetail();

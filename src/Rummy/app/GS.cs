@@ -91,6 +91,9 @@ public sealed partial class GS
     /// <summary>The start-up work that runs once after creation, before the first frame.</summary>
     public void Start()
     {
+        // A table handed over by an earlier game world (one thrown away by a crash) is not this one's to open.
+        Rummy.Table.Resume.GameResume.Forget();
+        Alerts.ResumeOffer.Forget();
         card_colors = new CardColor();
         OnStartCreateRoster();
 

@@ -31,6 +31,9 @@ public static class PlayerKeys
     /// <summary>The robots' level: easy, normal or hard.</summary>
     public const string RobotLevel = "robotLevel";
 
+    /// <summary>The table of a game under way, written after every move; gone once the game is won or left.</summary>
+    public const string TableSnapshot = "tableSnapshot";
+
     /// <summary>The older single-record form of the player record; only read, then migrated and deleted.</summary>
     public const string OldProfile = "myProfile";
 }

@@ -20,6 +20,9 @@ public sealed partial class AdmobAdManagar
 
     public bool ConfigFailed { get; private set; }
 
+    /// <summary>Whether the start's app-open ad has been shown; it is shown once a run.</summary>
+    public bool AppOpenShown => _appOpenShown;
+
     public SequenceHandle Begin(FacebookadsManager? second)
     {
         Services.Device.RunInBackground = true;

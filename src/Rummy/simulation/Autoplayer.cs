@@ -469,13 +469,10 @@ public sealed partial class Autoplayer : IUserSeat
     /// <summary>A press and release on a visible part of the view; false when no part of it can be reached.</summary>
     private bool Tap(GameHost host, View view)
     {
-        if (!PointerTarget.TryFind(host.Input, view, out var at))
+        if (!PointerTarget.Tap(host, view))
         {
             return false;
         }
-        var time = host.Scheduler.Now;
-        host.Input.PointerDown(at, time);
-        host.Input.PointerUp(at, time);
         PointerActions++;
         return true;
     }

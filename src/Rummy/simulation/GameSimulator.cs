@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rummy.App;
+using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
@@ -17,9 +18,10 @@ public sealed class GameSimulator
     /// <summary>Virtual seconds the dashboard may take to come back once the game is decided.</summary>
     public const double LeaveSeconds = 60.0;
 
-    private readonly HeadlessHost _host;
-    private readonly GS _gs;
+    private HeadlessHost _host;
+    private GS _gs;
     private readonly IUserSeat _seat;
+    private double _earlierHostsSeconds;
     private int _gameReports;
     private int _winReports;
 
@@ -30,11 +32,23 @@ public sealed class GameSimulator
     private string? _failure;
     private Ledger? _ledger;
 
-    public GameSimulator(HeadlessHost host, GS gs, IUserSeat seat)
+    public GameSimulator(HeadlessHost host, GS gs, IUserSeat seat, Restarts? restarts = null)
     {
         _host = host;
         _gs = gs;
         _seat = seat;
+        Restarts = restarts;
+        Listen(gs);
+    }
+
+    /// <summary>The kills and resumes of the run, when it has them.</summary>
+    public Restarts? Restarts { get; }
+
+    /// <summary>Virtual seconds played on every host of the run.</summary>
+    public double VirtualSeconds => _earlierHostsSeconds + _host.Time;
+
+    private void Listen(GS gs)
+    {
         gs.RosterRebuilt += () => _ledger?.RosterRebuilt(gs.ROBODetails);
         AchievManager.Inst!.QuestReported += (type, value, mode) =>
         {
@@ -47,6 +61,29 @@ public sealed class GameSimulator
                 _winReports++;
             }
         };
+    }
+
+    // The world is thrown away after a saved move and the game resumed from the store, as a start after a crash would.
+    private void Restart(ref bool decided)
+    {
+        var oldRoster = _gs.ROBODetails;
+        _earlierHostsSeconds += _host.Time;
+        var clockBefore = _host.PlatformClock.Now;
+        Watch(null);
+        _table = null;
+        var (host, gs, resumed) = Restarts!.Restart();
+        _host = host;
+        _gs = gs;
+        Listen(gs);
+        _ledger?.Reloaded(oldRoster, gs.ROBODetails);
+        // The clock that always runs goes on from where the old world's stood, so the seat's pauses and the
+        // game's limits keep one time line.
+        host.PlatformClock.Advance(Math.Max(0, clockBefore - host.PlatformClock.Now));
+        decided = false;
+        if (!resumed)
+        {
+            _failure = "the store held no game to resume after a kill";
+        }
     }
 
     public GameResult PlayOne(int game, int players, double stake, double timeoutSeconds = 7200)
@@ -63,7 +100,7 @@ public sealed class GameSimulator
         var before = new Ledger(gs, _gameReports, _winReports);
         var rowsBefore = Services.Store.Rows.Count;
         _ledger = before;
-        var started = _host.Time;
+        var started = VirtualSeconds;
         _table = null;
         _turns = 0;
         _roundEnds = 0;
@@ -76,15 +113,46 @@ public sealed class GameSimulator
                 + ": fewer than " + players + " robots of the built-in roster hold more than 5 stakes";
             return new GameResult(game, players, 0, 0, false, 0, null, before.RosterRebuilds, refusal);
         }
+        return PlayOn(game, players, stake, before, rowsBefore, started, timeoutSeconds);
+    }
 
+    /// <summary>
+    /// Plays the game the dashboard offers to resume, as a start after a crash would, and holds it to the
+    /// accounts it began with: the stake paid once, the prize paid once. Null when no game is offered.
+    /// </summary>
+    public GameResult? PlayResumed(int game, double timeoutSeconds = 7200)
+    {
+        if (ResumeOffer.Offered is not { } saved)
+        {
+            return null;
+        }
+        var before = Ledger.ForResumedGame(_gs, saved, _gameReports, _winReports);
+        var rowsBefore = Services.Store.Rows.Count;
+        _ledger = before;
+        var started = VirtualSeconds;
+        _table = null;
+        _turns = 0;
+        _roundEnds = saved.Round - 1 + (saved.Step == Table.Resume.SnapshotStep.RoundOver ? 1 : 0);
+        _failure = ResumeOffer.Offered is { } && !ResumePress.Press(_host) ? "the offer to resume could not be pressed" : null;
+        return PlayOn(game, saved.Players, saved.Stake, before, rowsBefore, started, timeoutSeconds);
+    }
+
+    private GameResult PlayOn(int game, int players, double stake, Ledger before, int rowsBefore, double started, double timeoutSeconds)
+    {
+        var gs = _gs;
         // The limits count frames on the clock that always runs, so a game stuck under an advert still ends.
-        var clock = _host.PlatformClock;
-        var end = clock.Now + timeoutSeconds;
+        double Now() => _host.PlatformClock.Now;
+        var end = Now() + timeoutSeconds;
         var decided = false;
         var leaveBy = double.MaxValue;
         while (_failure == null)
         {
             _host.Frame(_host.FrameSeconds);
+            if (Restarts?.Due() == true)
+            {
+                Restart(ref decided);
+                continue;
+            }
             Watch(PlayUI.Inst);
             if (_failure != null)
             {
@@ -93,7 +161,7 @@ public sealed class GameSimulator
             if (!decided && _table != null && (_table.State == TableState.GameOver || WinUI.Inst != null))
             {
                 decided = true;
-                leaveBy = clock.Now + LeaveSeconds;
+                leaveBy = Now() + LeaveSeconds;
             }
             if (decided && PlayUI.Inst == null && WinUI.Inst is null or { IsDestroyed: true })
             {
@@ -104,7 +172,7 @@ public sealed class GameSimulator
                 _failure = "the table closed before the game was decided";
                 break;
             }
-            if (clock.Now > end || clock.Now > leaveBy)
+            if (Now() > end || Now() > leaveBy)
             {
                 _failure = decided
                     ? "the win screen did not lead back to the dashboard"
@@ -117,12 +185,13 @@ public sealed class GameSimulator
         _ledger = null;
 
         var rounds = _roundEnds;
+        gs = _gs;
         var userWon = gs.myProfile.totalWin > before.Won;
         if (_failure == null)
         {
             _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem() ?? HistoryProblem(rowsBefore, userWon);
         }
-        return new GameResult(game, players, rounds, _turns, userWon, _host.Time - started, _failure, before.RosterRebuilds);
+        return new GameResult(game, players, rounds, _turns, userWon, VirtualSeconds - started, _failure, before.RosterRebuilds);
     }
 
     // Listens to one table at a time: the checks run the moment a turn starts or a round ends.
@@ -163,9 +232,13 @@ public sealed class GameSimulator
         }
     }
 
-    /// <summary>The player record in the store must equal the one in memory once the game is saved.</summary>
+    /// <summary>The player record in the store must equal the one in memory once the game is saved, and no table be left to resume.</summary>
     private string? StoreProblem()
     {
+        if (Table.Resume.TableSaves.HasSaved)
+        {
+            return "the store still holds a saved table after the game ended";
+        }
         var stored = _gs.LoadPlayerInfo();
         var mine = _gs.myProfile;
         if (stored.userName != mine.userName || Math.Abs(stored.userChip - mine.userChip) > 1e-6

@@ -1,4 +1,5 @@
 using Rummy.App;
+using Rummy.Table.Resume;
 
 namespace Rummy.Simulation;
 
@@ -26,6 +27,34 @@ public sealed class Ledger
         _winReports = winReports;
     }
 
+    /// <summary>
+    /// The accounts of a game begun before a crash, as they stood before it began: the seats' chips with the
+    /// stake given back, the game not yet counted, and the quests told of it unless the table still owes that.
+    /// </summary>
+    public static Ledger ForResumedGame(GS gs, TableSnapshot saved, int gameReports, int winReports)
+    {
+        var owed = saved.PendingQuestReports.Contains(TableSnapshot.GameStartReport);
+        var ledger = new Ledger(gs, owed ? gameReports : gameReports - 1, winReports, gs.myProfile.userChip + saved.Stake, gs.myProfile.totalPlay - 1);
+        foreach (var robot in saved.Robots)
+        {
+            if (gs.ROBODetails.RoboPlayerDetails.Find(r => r.userId == robot.UserId) is { } record)
+            {
+                ledger._robotChips[record] = record.chip + saved.Stake;
+            }
+        }
+        return ledger;
+    }
+
+    private Ledger(GS gs, int gameReports, int winReports, double userChips, int played)
+    {
+        _userChips = userChips;
+        Played = played;
+        Won = gs.myProfile.totalWin;
+        Book(gs.ROBODetails);
+        _gameReports = gameReports;
+        _winReports = winReports;
+    }
+
     public int Played { get; }
     public int Won { get; }
 
@@ -37,6 +66,22 @@ public sealed class Ledger
     {
         RosterRebuilds++;
         Book(roster);
+    }
+
+    /// <summary>
+    /// The roster was read back from the store by a restarted world: its records stand in for the ones they
+    /// were written from, matched by id, and keep those records' entries.
+    /// </summary>
+    public void Reloaded(ROBODetail before, ROBODetail after)
+    {
+        foreach (var old in before.RoboPlayerDetails)
+        {
+            var now = after.RoboPlayerDetails.Find(r => r.userId == old.userId);
+            if (now != null && _robotChips.Remove(old, out var chips))
+            {
+                _robotChips[now] = chips;
+            }
+        }
     }
 
     public string? Problem(GS gs, double stake, int gameReports, int winReports, bool userWon)

@@ -13,6 +13,19 @@ public static class PointerTarget
     private static readonly float[] Across = { 0.5f, 0.15f, 0.3f, 0.05f, 0.7f, 0.9f };
     private static readonly float[] Down = { 0.5f, 0.25f, 0.75f };
 
+    /// <summary>A press and release on a visible part of the view, as a finger would; false when no part of it can be reached.</summary>
+    public static bool Tap(GameHost host, View view)
+    {
+        if (!TryFind(host.Input, view, out var at))
+        {
+            return false;
+        }
+        var time = host.Scheduler.Now;
+        host.Input.PointerDown(at, time);
+        host.Input.PointerUp(at, time);
+        return true;
+    }
+
     /// <summary>A table point whose topmost interactable view is <paramref name="view"/> or inside it; false when none is.</summary>
     public static bool TryFind(InputRouter input, View view, out Vector2 point)
     {

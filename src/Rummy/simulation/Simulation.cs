@@ -10,17 +10,19 @@ namespace Rummy.Simulation;
 /// <remarks>The headless frame is 1/30 s: every timed step of the game is longer than that, and fewer frames run faster.</remarks>
 /// <remarks>
 /// <see cref="Robots"/> sets the level of every robot seat for the run; <see cref="SeatRobot"/> has a robot of
-/// that level make the user's seat's choices, carried out by the autoplayer's pointer.
+/// that level make the user's seat's choices, carried out by the autoplayer's pointer. With a
+/// <see cref="KillRate"/> above 0, that share of the saved moves throws the game world away and the game is
+/// resumed from the store.
 /// </remarks>
 public sealed record SimulationOptions(int Games, int[] TableSizes, double Stake, int Seed = 1, double FrameSeconds = 1.0 / 30.0, long? WinningPoints = null,
-    ulong? Deal = null, RobotLevel? Robots = null, RobotLevel? SeatRobot = null);
+    ulong? Deal = null, RobotLevel? Robots = null, RobotLevel? SeatRobot = null, double KillRate = 0);
 
 /// <summary>
 /// The totals of a run and its first failure. <see cref="Refusal"/> says why the run stopped early when a
 /// table could not open at all at the stake asked for.
 /// </summary>
 public sealed record SimulationSummary(int Games, int Rounds, int Turns, int UserWins, int Failures, double SpeedUp, double GamesPerSecond, GameResult? FirstFailure, string SeatReport,
-    int RosterRebuilds = 0, string? Refusal = null)
+    int RosterRebuilds = 0, string? Refusal = null, KillReport? Kills = null)
 {
     public string Line() => string.Format(CultureInfo.InvariantCulture,
         "simulated {0} games, {1} rounds, {2} turns, user won {3}, {4} invariant failures, {5} roster rebuilds, {6:F1}x real time",
@@ -34,28 +36,32 @@ public static class Simulation
     /// Runs the games on services the caller installed (seeded random, a store, files); prints a line per game.
     /// A stop request ends the run after the game being played, with the totals so far.
     /// </summary>
-    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null, CancellationToken stop = default)
+    /// <param name="reopenStore">How a killed world's successor opens the store again; null keeps the store object.</param>
+    public static SimulationSummary Run(SimulationOptions options, Action<string> print, Func<IUserSeat>? seatFactory = null, CancellationToken stop = default,
+        Func<IKeyValueStore>? reopenStore = null)
     {
         seatFactory ??= () => new Autoplayer(options.Seed)
         {
             Robot = options.SeatRobot is { } level ? RobotLevels.NewPlayer(level) : null,
         };
-        var host = new HeadlessHost((float)options.FrameSeconds);
-        var gs = GameApp.Boot(host);
-        host.Advance(3.0); // the splash hands over to the dashboard
-        if (options.WinningPoints is { } points)
-        {
-            // For choosing the setting: the same games played to another target.
-            gs.winningPoints = points;
-        }
-        gs.robotLevelThisRun = options.Robots;
+        var boot = new WorldBoot(options, reopenStore);
+        var (host, gs) = boot.Boot();
         var seat = seatFactory();
-        var simulator = new GameSimulator(host, gs, seat);
+        using var kills = options.KillRate > 0 ? new KillSwitch(options.KillRate, options.Seed) : null;
+        var simulator = new GameSimulator(host, gs, seat, kills == null ? null : new Restarts(kills, boot));
         var wall = Stopwatch.StartNew();
-        var virtualStart = host.Time;
         int games = 0, rounds = 0, turns = 0, wins = 0, failures = 0, rebuilds = 0;
         GameResult? first = null;
         string? refusal = null;
+        // A start on a store with a game cut off resumes it first, as the dashboard offers.
+        if (simulator.PlayResumed(0) is { } resumed)
+        {
+            print(string.Format(CultureInfo.InvariantCulture, "resumed game: {0} players, {1} rounds, {2}{3}",
+                resumed.Players, resumed.Rounds, resumed.UserWon ? "user won" : "a robot won",
+                resumed.Failure == null ? "" : ", FAILED: " + resumed.Failure));
+            failures += resumed.Failure == null ? 0 : 1;
+            first ??= resumed.Failure == null ? null : resumed;
+        }
         for (var g = 1; g <= options.Games && !stop.IsCancellationRequested; g++)
         {
             var players = options.TableSizes[(g - 1) % options.TableSizes.Length];
@@ -94,8 +100,8 @@ public static class Simulation
             }
         }
         wall.Stop();
-        var speedUp = (host.Time - virtualStart) / Math.Max(1e-9, wall.Elapsed.TotalSeconds);
+        var speedUp = simulator.VirtualSeconds / Math.Max(1e-9, wall.Elapsed.TotalSeconds);
         return new SimulationSummary(games, rounds, turns, wins, failures, speedUp, games / Math.Max(1e-9, wall.Elapsed.TotalSeconds), first,
-            seat is Autoplayer a ? a.Stats.Line() : "", rebuilds, refusal);
+            seat is Autoplayer a ? a.Stats.Line() : "", rebuilds, refusal, simulator.Restarts?.Report());
     }
 }

@@ -16,9 +16,58 @@ public static class TableInvariants
 
     public static string? Check(PlayUI table, GS gs)
     {
+        var places = new List<(CARD Card, string Where)>(DeckSize);
+        foreach (var card in gs.allCards)
+        {
+            places.Add((card, "the deck"));
+        }
+        foreach (var cell in table.UserCards)
+        {
+            places.Add((cell.card, "the user's hand"));
+        }
+        for (var p = 0; p < gs.roboDetails.Count; p++)
+        {
+            foreach (var card in gs.roboDetails[p].player_cards)
+            {
+                places.Add((card, "robot " + (p + 1) + "'s hand"));
+            }
+        }
+        foreach (var cell in table._OpenDeckCards)
+        {
+            places.Add((cell.card, "the open deck"));
+        }
+        var melds = new List<List<CARD>>(table._spreadLists.Count);
+        for (var m = 0; m < table._spreadLists.Count; m++)
+        {
+            var meld = new List<CARD>(table._spreadLists[m].Count);
+            foreach (var cell in table._spreadLists[m])
+            {
+                places.Add((cell.card, "meld " + m));
+                meld.Add(cell.card);
+            }
+            melds.Add(meld);
+        }
+        if (CheckCards(places, melds) is { } problem)
+        {
+            return problem;
+        }
+        var counter = gs.allCards.Count.ToString(CultureInfo.InvariantCulture);
+        if (table.totaldeckTxt.Text != counter)
+        {
+            return "the deck counter shows " + table.totaldeckTxt.Text + " but the deck holds " + counter;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The card rules alone, for a table given as lists: every card in exactly one place, the whole deck
+    /// there, every meld a real meld. A table read back from the store is held to these before it is built.
+    /// </summary>
+    public static string? CheckCards(IEnumerable<(CARD Card, string Where)> places, IReadOnlyList<List<CARD>> melds)
+    {
         var seen = new Dictionary<string, string>(DeckSize, StringComparer.Ordinal);
         var records = new HashSet<CARD>(ReferenceEqualityComparer.Instance);
-        string? Place(CARD card, string where)
+        foreach (var (card, where) in places)
         {
             if (!records.Add(card))
             {
@@ -29,82 +78,33 @@ public static class TableInvariants
                 return "card " + card.card_name + " is in " + first + " and in " + where;
             }
             seen[card.card_name] = where;
-            return null;
-        }
-
-        foreach (var card in gs.allCards)
-        {
-            if (Place(card, "the deck") is { } e)
-            {
-                return e;
-            }
-        }
-        foreach (var cell in table.UserCards)
-        {
-            if (Place(cell.card, "the user's hand") is { } e)
-            {
-                return e;
-            }
-        }
-        for (var p = 0; p < gs.roboDetails.Count; p++)
-        {
-            foreach (var card in gs.roboDetails[p].player_cards)
-            {
-                if (Place(card, "robot " + (p + 1) + "'s hand") is { } e)
-                {
-                    return e;
-                }
-            }
-        }
-        foreach (var cell in table._OpenDeckCards)
-        {
-            if (Place(cell.card, "the open deck") is { } e)
-            {
-                return e;
-            }
-        }
-        for (var m = 0; m < table._spreadLists.Count; m++)
-        {
-            foreach (var cell in table._spreadLists[m])
-            {
-                if (Place(cell.card, "meld " + m) is { } e)
-                {
-                    return e;
-                }
-            }
         }
         if (seen.Count != DeckSize)
         {
             return "the table holds " + seen.Count + " cards, not " + DeckSize;
         }
-        var counter = gs.allCards.Count.ToString(CultureInfo.InvariantCulture);
-        if (table.totaldeckTxt.Text != counter)
+        for (var m = 0; m < melds.Count; m++)
         {
-            return "the deck counter shows " + table.totaldeckTxt.Text + " but the deck holds " + counter;
-        }
-        for (var m = 0; m < table._spreadLists.Count; m++)
-        {
-            if (MeldProblem(table._spreadLists[m]) is { } problem)
+            if (MeldProblem(melds[m]) is { } problem)
             {
-                return "meld " + m + " (" + Describe(table._spreadLists[m]) + ") " + problem;
+                return "meld " + m + " (" + Describe(melds[m]) + ") " + problem;
             }
         }
         return null;
     }
 
     /// <summary>Why a laid meld is not a meld of any kind, or null. Leaves the cards exactly as they were.</summary>
-    private static string? MeldProblem(List<Views.CardCell> meld)
+    private static string? MeldProblem(List<CARD> meld)
     {
         if (meld.Count < 3)
         {
             return "has fewer than 3 cards";
         }
-        var cards = new List<CARD>(meld.Count);
+        var cards = new List<CARD>(meld);
         var values = new int[meld.Count];
         for (var i = 0; i < meld.Count; i++)
         {
-            cards.Add(meld[i].card);
-            values[i] = meld[i].card.card_value;
+            values[i] = meld[i].card_value;
         }
         var rules = new RobotMove();
         // The rules switch aces between 1 and 14 and reorder the list; try low aces, then high ones,
@@ -117,7 +117,7 @@ public static class TableInvariants
         }
         for (var i = 0; i < meld.Count; i++)
         {
-            meld[i].card.card_value = values[i];
+            meld[i].card_value = values[i];
         }
         return valid ? null : "is not a pure sequence, an impure sequence or a trio";
     }
@@ -166,12 +166,12 @@ public static class TableInvariants
         return suit != CardType.j;
     }
 
-    private static string Describe(List<Views.CardCell> meld)
+    private static string Describe(List<CARD> meld)
     {
         var parts = new string[meld.Count];
         for (var i = 0; i < meld.Count; i++)
         {
-            parts[i] = meld[i].card.ToString();
+            parts[i] = meld[i].ToString();
         }
         return string.Join(" ", parts);
     }

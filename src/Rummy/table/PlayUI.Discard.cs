@@ -33,6 +33,7 @@ public sealed partial class PlayUI
         userTurn = false;
         UserShowOptions();
         Run(DestroyPreOpenCard());
+        SaveMove(Resume.SnapshotStep.UserDiscarded);
     }
 
     /// <summary>Timed: the discard settles for 1 s, then the next turn starts, or the round ends on an empty hand.</summary>

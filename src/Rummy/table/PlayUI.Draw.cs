@@ -117,6 +117,7 @@ public sealed partial class PlayUI
         // The open deck keeps its colours until the next discard re-lays it.
         UserShowOptions();
         After(DrawFlightSeconds, ClearReassign);
+        SaveMove(Resume.SnapshotStep.UserTurn);
     }
 
     /// <summary>Selects and raises the deepest card of a pending take from the open deck, if it is still in the hand.</summary>

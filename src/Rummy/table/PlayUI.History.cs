@@ -19,7 +19,7 @@ public sealed partial class PlayUI
         _record?.HintUsed();
     }
 
-    private void RecordGameStart()
+    private void RecordGameStart(bool stakePaid = false)
     {
         var gs = GS.Inst;
         _record = new GameRecorder(gs.History);
@@ -28,7 +28,7 @@ public sealed partial class PlayUI
         {
             robots[p - 1] = gs.roboDetails[p - 1]._detail.username ?? "";
         }
-        _record.Begin(TableSize, gs.boot_amount, robots, gs.myProfile.userChip);
+        _record.Begin(TableSize, gs.boot_amount, robots, gs.myProfile.userChip + (stakePaid ? gs.boot_amount : 0));
     }
 
     private void RecordRoundEnd()

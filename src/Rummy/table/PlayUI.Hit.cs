@@ -148,6 +148,7 @@ public sealed partial class PlayUI
         {
             Run(ShowScoreBoard(1));
         }
+        SaveMove(Resume.SnapshotStep.UserTurn);
     }
 
     /// <summary>

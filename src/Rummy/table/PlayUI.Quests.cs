@@ -10,6 +10,7 @@ public sealed partial class PlayUI
     public void updateQUEST()
     {
         var gs = GS.Inst;
+        QuestsToldOfGame = true;
         // The stake report always names the two-player mode, whatever the table size.
         AchievManager.Inst?.UpdateQuest(QuestType.PlayGameChips, gs.boot_amount, GameMode.TwoPlayer);
         AchievManager.Inst?.UpdateQuest(QuestType.PlayGame, 1, (GameMode)TableSize);

@@ -39,14 +39,7 @@ public sealed partial class PlayUI
         }
         isTakenFromOpenDeck = false;
         cardTaken = false;
-        deckInitCard.Enabled = true;
-        handIndicator[0].Active = true;
-        if (OpenCard != null)
-        {
-            OpenCard.isButtonEnabled = true;
-            PointHintAtOpenCard();
-            handIndicator[1].Active = true;
-        }
+        OfferTake();
         ShowButtons(0);
         Run(ReArrangeOpenDeckCards());
         EnableOpenDeckCards();
@@ -59,6 +52,7 @@ public sealed partial class PlayUI
         TableSpread(false);
         RecordMove(0, MoveKind.Return, returned);
         After(ReturnFlightSeconds, ClearReassign);
+        SaveMove(Resume.SnapshotStep.UserTurn);
     }
 
     /// <summary>1 shows the return button and hides the sort buttons; 0 the reverse.</summary>

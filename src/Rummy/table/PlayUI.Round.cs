@@ -63,6 +63,18 @@ public sealed partial class PlayUI
         isDistributing = true;
         var gs = GS.Inst;
         ShuffleDeal();
+        for (var p = 1; p < TableSize; p++)
+        {
+            gs.roboDetails[p - 1].player_cards = new List<CARD>();
+        }
+        ShowSeatPlayers();
+        SetCountDownAndStartGame();
+    }
+
+    /// <summary>Shows every seat's name, picture and chips.</summary>
+    private void ShowSeatPlayers()
+    {
+        var gs = GS.Inst;
         var user = _Players[0].playerData;
         user.Name.Text = "You";
         user.ProfilePic.Picture = gs.profile_Pic;
@@ -70,13 +82,11 @@ public sealed partial class PlayUI
         for (var p = 1; p < TableSize; p++)
         {
             var robot = gs.roboDetails[p - 1];
-            robot.player_cards = new List<CARD>();
             var data = _Players[SeatOf(p)].playerData;
             data.Name.Text = robot._detail.username;
             data.ProfilePic.Picture = robot.playerProPic;
             data.Chips.Text = GS.FormatNumber(robot._detail.chip);
         }
-        SetCountDownAndStartGame();
     }
 
     /// <summary>Shows the countdown, draws the starting player, then collects the stake (round 1) or deals.</summary>
@@ -85,6 +95,10 @@ public sealed partial class PlayUI
         countdownObj.KillTweens();
         countdownObj.Scale = Vector2.One;
         GS.Inst.turnNumber = CurrentDeal!.Starter;
+        if (currentRound > 1)
+        {
+            SaveMove(Resume.SnapshotStep.Deal);
+        }
         Run(currentRound == 1 ? CollectBootAmount() : StartCardDistribution());
     }
 
@@ -124,6 +138,8 @@ public sealed partial class PlayUI
             _Players[SeatOf(p)].playerData.Chips.Text = GS.FormatNumber(robot._detail.chip);
         }
         gs.ChangeChips(-gs.boot_amount);
+        // The table is saved with the stake it was paid, in the same write.
+        SaveMove(Resume.SnapshotStep.Deal);
         gs.SaveData();
     }
 
@@ -186,6 +202,7 @@ public sealed partial class PlayUI
             {
                 GS.SortByValueColor(gs.roboDetails[p - 1].player_cards);
             }
+            SaveMove(Resume.SnapshotStep.Reveal);
             Run(OpenUserCard());
         }
         UpdateDeckCount();

@@ -108,7 +108,14 @@ public sealed partial class PlayUI
             RecordMove(position, MoveKind.RoundEnd, new List<CARD>(hand), -DeadwoodPoints(hand));
         }
         RecordRoundEnd();
+        SaveMove(Resume.SnapshotStep.RoundOver);
         yield return Wait.Seconds(wait);
+        OpenRoundScoreBoard();
+    }
+
+    /// <summary>The scored round's board opens, and the touches come back on.</summary>
+    private void OpenRoundScoreBoard()
+    {
         var board = ScoreUI.Inst;
         board?.ScoreUpdate();
         board?.OpenScoreCard(true);

@@ -73,6 +73,7 @@ public sealed partial class PlayUI
             }
             isTakenFromOpenDeck = false;
             ShowButtons(0);
+            SaveMove(Resume.SnapshotStep.UserTurn);
         }
         else if (isTakenFromOpenDeck)
         {
@@ -151,6 +152,14 @@ public sealed partial class PlayUI
         RecordMove(playerIndex, MoveKind.Spread, CardsOf(_list), points, meld: type);
         rules.ResetA14To1(list);
         LabelAnimate(1, playerIndex);
+        PlaceMeld(playerIndex, _list);
+        _tmpGrpList.Clear();
+        yield break;
+    }
+
+    /// <summary>Puts a meld on the table in the spread area of seat position <paramref name="playerIndex"/>.</summary>
+    private void PlaceMeld(int playerIndex, List<CardCell> _list)
+    {
         _spreadLists.Add(_list);
         var seat = _Players[playerIndex];
         var area = seat._tableGroupParent;
@@ -158,8 +167,6 @@ public sealed partial class PlayUI
             ? area.SpreadHitCardsInGrid(null, _list, false, playerIndex)
             : area.SpreadHitCardsAfterManageFactor(null, _list, false, playerIndex));
         seat.updateCardCount();
-        _tmpGrpList.Clear();
-        yield break;
     }
 
     /// <summary>Makes a laid card inert: face up, view and button off, no shadow, normal colour.</summary>

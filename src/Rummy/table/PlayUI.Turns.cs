@@ -22,6 +22,7 @@ public sealed partial class PlayUI
     public void NextTurn()
     {
         Enter(TableState.TurnStart);
+        SaveMove(Resume.SnapshotStep.TurnStart);
         var gs = GS.Inst;
         if (gs.allCards.Count == 0)
         {
@@ -48,6 +49,18 @@ public sealed partial class PlayUI
         gs.PlaySFX(3);
         gs.Vibrate();
         userTurn = true;
+        OfferTake();
+        gs.turnNumber += 1;
+        if (gs.turnNumber == TableSize)
+        {
+            gs.turnNumber = 0;
+        }
+        UserShowOptions();
+    }
+
+    /// <summary>The deck and the open deck's top card may be taken: both light up and the draw hints point at them.</summary>
+    private void OfferTake()
+    {
         handIndicator[0].Active = true;
         if (OpenCard != null)
         {
@@ -56,12 +69,6 @@ public sealed partial class PlayUI
             handIndicator[1].Active = true;
         }
         deckInitCard.Enabled = true;
-        gs.turnNumber += 1;
-        if (gs.turnNumber == TableSize)
-        {
-            gs.turnNumber = 0;
-        }
-        UserShowOptions();
     }
 
     /// <summary>Shows the turn indicator of seat position <paramref name="index"/> only.</summary>

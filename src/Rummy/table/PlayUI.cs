@@ -123,7 +123,10 @@ public sealed partial class PlayUI
     public static int SeatOf(int player) => TableSize == 2 && player == 1 ? 2 : player;
 
     /// <summary>Whether seat position <paramref name="position"/> holds a player at this table.</summary>
-    public static bool IsSeatInPlay(int position) => TableSize switch
+    public static bool IsSeatInPlay(int position) => IsSeatInPlayAt(position, TableSize);
+
+    /// <summary>Whether seat position <paramref name="position"/> holds a player at a table of <paramref name="tableSize"/>.</summary>
+    public static bool IsSeatInPlayAt(int position, int tableSize) => tableSize switch
     {
         2 => position == 0 || position == 2,
         3 => position <= 2,
@@ -167,9 +170,20 @@ public sealed partial class PlayUI
             seat.reset();
         }
 
-        RecordGameStart();
-        GameStart();
-        updateQUEST();
+        if (Resume.GameResume.TakePending() is { } saved)
+        {
+            ResumeFrom(saved);
+            // The stake of a resumed game was paid before the interruption.
+            RecordGameStart(stakePaid: true);
+        }
+        else
+        {
+            RecordGameStart();
+            GameStart();
+            updateQUEST();
+            // Saved again now that the quests have heard of the game, so a resume does not tell them twice.
+            SaveMove(Resume.SnapshotStep.Deal);
+        }
         Rummy.GameServices.AdsManager.Inst?.ADMOB_ShowBanner(Rummy.GameServices.Sdk.AdPosition.TopRight);
         Preloader.Inst?.PreloaderOnOff(false, Preloader.MaxSeconds);
     }

@@ -142,6 +142,8 @@ public sealed class WinUI : View
             ? "You reached the winning points first and take the prize"
             : _players[0].userName.Text + " wins the game";
         table.RecordGameEnd(winner.isLocalPlayer);
+        // The game is over: the prize and the end of its saved table are written together.
+        Rummy.Table.Resume.TableSaves.Forget();
         gs.SaveData();
     }
 

@@ -47,6 +47,7 @@ public class CommandLineTests
         { new[] { "--check-deal", "7QF3K-2M9X-A4TZ" }, "--check-deal needs CODE SALT [SHOWN]" },
         { new[] { "--robots", "expert" }, "--robots needs easy, normal or hard, not 'expert'" },
         { new[] { "--seat-robot", "" }, "--seat-robot needs easy, normal or hard, not ''" },
+        { new[] { "--kill-rate", "1.5" }, "--kill-rate needs a probability from 0 to 1, not '1.5'" },
     };
 
     [Theory]

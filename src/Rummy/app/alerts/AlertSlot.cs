@@ -26,5 +26,7 @@ public static class AlertSlots
         new("close", "No Thanks", AlertTone.Neutral),          // 8: decline
         new("gcancel", "Not Now", AlertTone.Neutral),          // 9: decline the sign-in
         new("quit", "Quit", AlertTone.Danger),                 // 10: quitting the game
+        new("resume", "Resume", AlertTone.Confirm),            // 11: a saved game goes on
+        new("abandon", "Abandon", AlertTone.Danger),           // 12: a saved game is given up
     };
 }

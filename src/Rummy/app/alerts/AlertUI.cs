@@ -141,6 +141,15 @@ public sealed class AlertUI : Popup
             case "quit":
                 Quit();
                 break;
+            case "resume":
+                _leaving = true;
+                ResumeOffer.Accept();
+                onCloseScreen();
+                break;
+            case "abandon":
+                ResumeOffer.Decline();
+                onCloseScreen();
+                break;
             case "gsign":
                 SignIn();
                 onCloseScreen();
@@ -176,6 +185,8 @@ public sealed class AlertUI : Popup
             return;
         }
         _leaving = true;
+        // Leaving gives the game up: there is nothing to resume.
+        Rummy.Table.PlayUI.Inst?.GiveUp();
         AdsManager.Inst?.showInterstitialAd(true);
         Preloader.Show();
         Delay(Services.Random.Range(0.3f, 0.6f), LoadDashboard);

@@ -31,5 +31,13 @@ public static class GameAlerts
     /// <summary>Asked when the back key is pressed on the dashboard: quit (after saving) or stay.</summary>
     public static AlertUI OpenQuit(View parent) => AlertUI.Open(parent, QuitTitle, QuitMsg, 10, 2);
 
+    public const string ResumeTitle = "Resume your game";
+
+    /// <summary>The slot of the resume alert's Resume button.</summary>
+    public const int ResumeSlot = 11;
+
+    /// <summary>Asked on the dashboard when a game was cut off: go on with it, or give it up (the stake stays paid).</summary>
+    public static AlertUI OpenResume(View parent, string msg) => AlertUI.Open(parent, ResumeTitle, msg, ResumeSlot, 12);
+
     public static AlertUI OpenSignIn(View parent) => AlertUI.Open(parent, SignInTitle, SignInMsg, 3, 9);
 }

@@ -15,6 +15,7 @@ public sealed class DashboardScene : Scene
     {
         Dashboard = root.Add(new DashboardUI());
         Dashboard.Opened();
+        ResumeOffer.OpenIfSaved(Dashboard);
     }
 
     /// <summary>The back key with nothing open over the dashboard: ask whether to quit the game.</summary>
