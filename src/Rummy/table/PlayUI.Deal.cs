@@ -21,7 +21,8 @@ public sealed partial class PlayUI
     {
         dealFingerprintTxt = board.Add(Ui.Label("DealFingerprint", "", 16f, new Vector2(260f, 22f), TextAlign.Left));
         dealFingerprintTxt.Pivot = new Vector2(0f, 0.5f);
-        dealFingerprintTxt.Position = new Vector2(22f, 84f);
+        // Below the Log and Rules buttons that sit under Back.
+        dealFingerprintTxt.Position = new Vector2(60f, 136f);
         dealFingerprintTxt.Color = Ui.Cream.WithAlpha(0.9f);
     }
 
