@@ -1,6 +1,7 @@
 using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.App.Dashboard;
+using Rummy.GameServices;
 using Rummy.Platform;
 using Rummy.Simulation;
 using Rummy.Table;
@@ -136,6 +137,24 @@ public class ResumeTests
 
         world.Crash();
         Assert.True(ResumePress.Press(world.Host));
+
+        Assert.True(world.RunUntil(() => PlayUI.Inst?.State == TableState.RoundOver, 20), "table " + PlayUI.Inst?.State);
+    }
+
+    [Fact]
+    public void An_advert_over_the_table_held_off_by_the_empty_deck_can_be_closed_and_the_round_ends()
+    {
+        var world = ResumeWorld.Start().SitDown(2);
+        world.Gs.roboDetails[0].player_cards.AddRange(world.Gs.allCards);
+        world.Gs.allCards.Clear();
+        world.Table.userTurn = false;
+        world.Table.NextTurn();
+        Assert.True(world.Host.Input.BlockAllTouches);
+
+        // The advert stands the game's time still, so the hold cannot end until the advert is closed.
+        Assert.True(world.Host.RunUntil(() => AdmobAdManagar.Inst!.ShowInterstitial(), 30), "no advert was ready");
+        Assert.True(world.Host.RunUntil(() => world.Host.Overlay.Find("AdClose") is { ActiveInTree: true }, 10), "the advert did not show");
+        Assert.True(world.Host.Input.BlockAllTouches);
 
         Assert.True(world.RunUntil(() => PlayUI.Inst?.State == TableState.RoundOver, 20), "table " + PlayUI.Inst?.State);
     }
