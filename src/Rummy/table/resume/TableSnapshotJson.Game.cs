@@ -29,20 +29,7 @@ public static partial class TableSnapshotJson
         w.WriteStartObject("game");
         JsonFields.WriteNumber(w, "before", s.Game.ChipsBefore);
         w.WriteNumber("hints", s.Game.HintsUsed);
-        w.WriteStartArray("rounds");
-        foreach (var round in s.Game.Rounds)
-        {
-            w.WriteStartObject();
-            w.WriteString("deal", round.DealCode);
-            w.WriteStartArray("scores");
-            foreach (var score in round.Scores)
-            {
-                w.WriteNumberValue(score);
-            }
-            w.WriteEndArray();
-            w.WriteEndObject();
-        }
-        w.WriteEndArray();
+        GameRecordJson.WriteRounds(w, s.Game.Rounds);
         w.WriteEndObject();
     }
 

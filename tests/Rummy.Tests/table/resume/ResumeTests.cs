@@ -124,8 +124,8 @@ public class ResumeTests
         return TableSnapshotJson.Write(s);
     }
 
-    [Fact]
-    public void A_game_cut_off_as_the_deck_ran_out_ends_its_round_once_the_start_s_advert_is_closed()
+    // A table of two whose deck has just run out: the round waits for its score board with every touch held off.
+    private static ResumeWorld AtAnEmptyDeck()
     {
         var world = ResumeWorld.Start().SitDown(2);
         // The deck goes to the robot's hand, so every card is still in one place.
@@ -134,6 +134,13 @@ public class ResumeTests
         world.Table.userTurn = false;
         world.Table.NextTurn();
         Assert.Equal(TableState.DeckExhausted, world.Table.State);
+        return world;
+    }
+
+    [Fact]
+    public void A_game_cut_off_as_the_deck_ran_out_ends_its_round_once_the_start_s_advert_is_closed()
+    {
+        var world = AtAnEmptyDeck();
 
         world.Crash();
         Assert.True(ResumePress.Press(world.Host));
@@ -144,11 +151,7 @@ public class ResumeTests
     [Fact]
     public void An_advert_over_the_table_held_off_by_the_empty_deck_can_be_closed_and_the_round_ends()
     {
-        var world = ResumeWorld.Start().SitDown(2);
-        world.Gs.roboDetails[0].player_cards.AddRange(world.Gs.allCards);
-        world.Gs.allCards.Clear();
-        world.Table.userTurn = false;
-        world.Table.NextTurn();
+        var world = AtAnEmptyDeck();
         Assert.True(world.Host.Input.BlockAllTouches);
 
         // The advert stands the game's time still, so the hold cannot end until the advert is closed.
