@@ -35,8 +35,15 @@ public static partial class GameRecordJson
         JsonFields.WriteNumber(w, "before", game.ChipsBefore);
         JsonFields.WriteNumber(w, "after", game.ChipsAfter);
         w.WriteNumber("hints", game.HintsUsed);
+        WriteRounds(w, game.Rounds);
+        w.WriteEndObject();
+    });
+
+    /// <summary>The "rounds" member: each round's deal code and scores.</summary>
+    public static void WriteRounds(Utf8JsonWriter w, List<RoundRecord> rounds)
+    {
         w.WriteStartArray("rounds");
-        foreach (var round in game.Rounds)
+        foreach (var round in rounds)
         {
             w.WriteStartObject();
             w.WriteString("deal", round.DealCode);
@@ -49,8 +56,7 @@ public static partial class GameRecordJson
             w.WriteEndObject();
         }
         w.WriteEndArray();
-        w.WriteEndObject();
-    });
+    }
 
     public static string OutcomeName(GameOutcome outcome) => outcome switch
     {

@@ -28,6 +28,12 @@ public sealed class GameRecorder
         };
     }
 
+    /// <summary>The game as recorded so far; null before its start and after its end.</summary>
+    public GameRecord? SoFar => _game;
+
+    /// <summary>Goes on with a game begun before the table was cut off, its rounds and hints already counted.</summary>
+    public void Continue(GameRecord soFar) => _game = soFar;
+
     public void Round(string dealCode, int[] scores) => _game?.Rounds.Add(new RoundRecord(dealCode, scores));
 
     public void HintUsed()

@@ -28,8 +28,31 @@ public sealed partial class InputRouter
         _root = root;
     }
 
-    /// <summary>The global switch that blocks every touch (the input blackout).</summary>
+    /// <summary>The global switch that blocks every touch (the input blackout) on the scenes below the reachable layer.</summary>
     public bool BlockAllTouches;
+
+    // Views that cover the whole game (the adverts) and stop its time: a block set by the game below them
+    // cannot end while they stand, so they must stay pressable through it.
+    private View? _reachableDuringBlock;
+
+    /// <summary>Keeps <paramref name="layer"/> and everything in it pressable while the touches are blocked.</summary>
+    public void KeepReachableDuringBlock(View layer) => _reachableDuringBlock = layer;
+
+    private bool Blocks(View? target)
+    {
+        if (!BlockAllTouches)
+        {
+            return false;
+        }
+        for (var v = target; v != null; v = v.Parent)
+        {
+            if (v == _reachableDuringBlock)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Handlers for the back key, newest first; popups push one and pop it when they close.</summary>
     public readonly List<Func<bool>> BackHandlers = new();
@@ -77,7 +100,8 @@ public sealed partial class InputRouter
 
     public void PointerDown(Vector2 at, double time)
     {
-        if (BlockAllTouches)
+        var hit = HitTest(at);
+        if (Blocks(hit))
         {
             return;
         }
@@ -89,7 +113,7 @@ public sealed partial class InputRouter
         _last = at;
         _pressed = null;
         var e = new PointerEvent(at, Vector2.Zero, time);
-        for (var v = HitTest(at); v != null; v = v.Parent)
+        for (var v = hit; v != null; v = v.Parent)
         {
             if (v.Interactable && v.OnPointerDown(e))
             {
@@ -97,7 +121,7 @@ public sealed partial class InputRouter
                 break;
             }
         }
-        _pressed ??= HitTest(at);
+        _pressed ??= hit;
     }
 
     public void PointerMove(Vector2 at, double time)
@@ -108,7 +132,7 @@ public sealed partial class InputRouter
         }
         var e = new PointerEvent(at, at - _last, time);
         _last = at;
-        if (BlockAllTouches)
+        if (Blocks(_pressed ?? _dragOwner))
         {
             return;
         }
@@ -160,7 +184,7 @@ public sealed partial class InputRouter
         }
         var pressed = _pressed;
         _pressed = null;
-        if (BlockAllTouches)
+        if (Blocks(pressed))
         {
             pressed?.OnPointerCancel();
             return;
@@ -193,11 +217,12 @@ public sealed partial class InputRouter
     {
         PointerAt = at;
         Hovered = null;
-        if (BlockAllTouches)
+        var hit = HitTest(at);
+        if (Blocks(hit))
         {
             return;
         }
-        for (var v = HitTest(at); v != null; v = v.Parent)
+        for (var v = hit; v != null; v = v.Parent)
         {
             if (v.Interactable && v.IsClickable)
             {

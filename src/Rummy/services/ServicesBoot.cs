@@ -30,6 +30,7 @@ public static class ServicesBoot
         // closable), under the toasts, which are added above everything when they show.
         var layer = new View("Ads") { Size = new Vector2(GameHost.DesignWidth, GameHost.DesignHeight), Pivot = Vector2.Zero };
         host.Overlay.AddChild(layer);
+        host.Input.KeepReachableDuringBlock(layer);
 
         var first = new HouseAdNetwork("first", layer, host.PlatformClock) { FailAllLoads = settings.AdsFail };
         var second = new HouseAdNetwork("second", layer, host.PlatformClock) { FailAllLoads = settings.AdsFail };

@@ -29,6 +29,9 @@ public sealed class GameSimulator
     private PlayUI? _table;
     private int _turns;
     private int _roundEnds;
+
+    // The deal code of each round ended in the game, across its kills, as its history row must hold them.
+    private readonly List<string> _dealCodes = new();
     private string? _failure;
     private Ledger? _ledger;
 
@@ -104,6 +107,7 @@ public sealed class GameSimulator
         _table = null;
         _turns = 0;
         _roundEnds = 0;
+        _dealCodes.Clear();
         _failure = null;
         if (!gs.LoadPlayScene())
         {
@@ -133,6 +137,11 @@ public sealed class GameSimulator
         _table = null;
         _turns = 0;
         _roundEnds = saved.Round - 1 + (saved.Step == Table.Resume.SnapshotStep.RoundOver ? 1 : 0);
+        _dealCodes.Clear();
+        foreach (var round in saved.Game.Rounds)
+        {
+            _dealCodes.Add(round.DealCode);
+        }
         _failure = ResumeOffer.Offered is { } && !ResumePress.Press(_host) ? "the offer to resume could not be pressed" : null;
         return PlayOn(game, saved.Players, saved.Stake, before, rowsBefore, started, timeoutSeconds);
     }
@@ -189,7 +198,7 @@ public sealed class GameSimulator
         var userWon = gs.myProfile.totalWin > before.Won;
         if (_failure == null)
         {
-            _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem() ?? HistoryProblem(rowsBefore, userWon);
+            _failure = before.Problem(gs, stake, _gameReports, _winReports, userWon) ?? StoreProblem() ?? HistoryProblem(rowsBefore, userWon, before);
         }
         return new GameResult(game, players, rounds, _turns, userWon, VirtualSeconds - started, _failure, before.RosterRebuilds);
     }
@@ -226,6 +235,7 @@ public sealed class GameSimulator
         else if (state == TableState.RoundOver)
         {
             _roundEnds++;
+            _dealCodes.Add(_table.RoundDealCode());
             _failure = _roundEnds != _table.currentRound
                 ? Where("round " + _table.currentRound + " is the " + _roundEnds + ". round end", _table, _turns)
                 : Where(TableInvariants.Check(_table, _gs), _table, _turns);
@@ -250,8 +260,11 @@ public sealed class GameSimulator
         return null;
     }
 
-    /// <summary>A played game adds one row to the history, with the chips the user holds now.</summary>
-    private string? HistoryProblem(int rowsBefore, bool userWon)
+    /// <summary>
+    /// A played game, killed and resumed or not, adds one row to the history: its result, the chips before its
+    /// stake and the user's chips now, and every round it played with the deal code that round was dealt from.
+    /// </summary>
+    private string? HistoryProblem(int rowsBefore, bool userWon, Ledger before)
     {
         var rows = Services.Store.Rows;
         if (rows.Count != rowsBefore + 1)
@@ -264,6 +277,22 @@ public sealed class GameSimulator
             || Math.Abs(last.ChipsAfter - _gs.myProfile.userChip) > 1e-6)
         {
             return "the game's history row does not hold its result and the user's chips after it";
+        }
+        if (Math.Abs(last.ChipsBefore - before.UserChips) > 1e-6)
+        {
+            return "the game's history row starts from " + last.ChipsBefore + " chips, not the " + before.UserChips + " held before its stake";
+        }
+        if (last.Rounds.Count != _dealCodes.Count)
+        {
+            return "the game's history row holds " + last.Rounds.Count + " rounds of the " + _dealCodes.Count + " played";
+        }
+        for (var r = 0; r < _dealCodes.Count; r++)
+        {
+            if (_dealCodes[r].Length == 0 || last.Rounds[r].DealCode != _dealCodes[r])
+            {
+                return "round " + (r + 1) + " of the game's history row has the deal code '" + last.Rounds[r].DealCode
+                    + "', the table dealt '" + _dealCodes[r] + "'";
+            }
         }
         return null;
     }

@@ -55,6 +55,9 @@ public sealed class Ledger
         _winReports = winReports;
     }
 
+    /// <summary>The user's chips before the game's stake was paid.</summary>
+    public double UserChips => _userChips;
+
     public int Played { get; }
     public int Won { get; }
 

@@ -19,7 +19,10 @@ public sealed partial class PlayUI
         _record?.HintUsed();
     }
 
-    private void RecordGameStart(bool stakePaid = false)
+    /// <summary>The game's record so far, which a snapshot of the table keeps.</summary>
+    public GameRecord? RecordSoFar => _record?.SoFar;
+
+    private void RecordGameStart()
     {
         var gs = GS.Inst;
         _record = new GameRecorder(gs.History);
@@ -28,7 +31,14 @@ public sealed partial class PlayUI
         {
             robots[p - 1] = gs.roboDetails[p - 1]._detail.username ?? "";
         }
-        _record.Begin(TableSize, gs.boot_amount, robots, gs.myProfile.userChip + (stakePaid ? gs.boot_amount : 0));
+        _record.Begin(TableSize, gs.boot_amount, robots, gs.myProfile.userChip);
+    }
+
+    // The game goes on from the record the snapshot kept: its rounds, its hints and the chips before its stake.
+    private void RecordGameResumed(GameRecord soFar)
+    {
+        _record = new GameRecorder(GS.Inst.History);
+        _record.Continue(soFar);
     }
 
     private void RecordRoundEnd()

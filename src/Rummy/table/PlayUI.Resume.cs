@@ -46,6 +46,13 @@ public sealed partial class PlayUI
         var gs = GS.Inst;
         currentRound = s.Round;
         gs.turnNumber = s.TurnNumber;
+        HintsUsed = s.Game.HintsUsed;
+        gs.ReplayDeal = s.ReplayDeal;
+        if (s.Deal is { } deal)
+        {
+            CurrentDeal = Deals.Deal.FromNumber(deal.Number, deal.Salt, deal.Players, deal.Replayed);
+            dealFingerprintTxt.Text = FingerprintPrefix + CurrentDeal.ShownFingerprint;
+        }
         gs.allCards = t.Deck;
         gs.AllCardsSprites = t.PictureOrder;
         for (var i = 0; i < _Players.Length; i++)

@@ -172,9 +172,8 @@ public sealed partial class PlayUI
 
         if (Resume.GameResume.TakePending() is { } saved)
         {
+            RecordGameResumed(saved.SoFar);
             ResumeFrom(saved);
-            // The stake of a resumed game was paid before the interruption.
-            RecordGameStart(stakePaid: true);
         }
         else
         {

@@ -143,6 +143,22 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void A_layer_kept_reachable_takes_taps_through_the_blackout_and_the_scene_below_does_not()
+    {
+        // An advert over a blocked table stops the game's time, so only its own close button can end it.
+        var card = Add(_host.Scenes, "card", new Vector2(200f, 200f));
+        var ads = _host.Overlay.Add(new View("AdLayer") { Size = _host.Root.Size, Pivot = Vector2.Zero });
+        var close = Add(ads, "close", new Vector2(600f, 300f));
+        Input.KeepReachableDuringBlock(ads);
+        Input.BlockAllTouches = true;
+
+        _host.Tap(card);
+        _host.Tap(close);
+
+        Assert.Equal(new[] { "close down", "close up" }, _log);
+    }
+
+    [Fact]
     public void A_drag_under_way_when_the_blackout_starts_freezes_but_still_ends()
     {
         var card = Add(_host.Root, "card", new Vector2(400f, 400f), claimsDrag: true);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rummy.History;
 using Rummy.Platform;
 using Rummy.Table;
 using Rummy.Table.Resume;
@@ -62,10 +63,18 @@ public static class ResumeOffer
         Shown = null;
     }
 
+    /// <summary>Abandons the offered game as leaving its table would: its row goes into the history, once, and its table goes.</summary>
     public static void Decline()
     {
+        var table = _offered;
         _offered = null;
         Log.Line("The saved game is abandoned");
+        if (table != null)
+        {
+            var record = new GameRecorder(GS.Inst.History);
+            record.Continue(table.SoFar);
+            record.End(GameOutcome.Abandoned, GS.Inst.myProfile.userChip);
+        }
         TableSaves.Forget();
     }
 }

@@ -1,5 +1,6 @@
 using Rummy.App;
 using Rummy.Cards;
+using Rummy.History;
 using Rummy.Platform;
 using Rummy.Simulation;
 
@@ -20,6 +21,30 @@ public sealed class RestoredTable
     public List<List<CARD>> Melds { get; } = new();
 
     private RestoredTable(TableSnapshot snapshot) => Snapshot = snapshot;
+
+    /// <summary>The game's history record as far as the snapshot had it, for the row of the game resumed or abandoned.</summary>
+    public GameRecord SoFar
+    {
+        get
+        {
+            var s = Snapshot;
+            var robots = new string[Robots.Count];
+            for (var r = 0; r < robots.Length; r++)
+            {
+                robots[r] = Robots[r]._detail.username ?? "";
+            }
+            return new GameRecord
+            {
+                Started = Services.Clock.Now,
+                TableSize = s.Players,
+                Stake = s.Stake,
+                Robots = robots,
+                ChipsBefore = s.Game.ChipsBefore,
+                HintsUsed = s.Game.HintsUsed,
+                Rounds = new List<RoundRecord>(s.Game.Rounds),
+            };
+        }
+    }
 
     /// <summary>The snapshot's table, or null with the first rule it breaks.</summary>
     public static RestoredTable? Build(TableSnapshot s, GS gs, out string problem)

@@ -73,6 +73,17 @@ public static class SnapshotCapture
             }
             s.Melds.Add(m);
         }
+        if (table.CurrentDeal is { } deal)
+        {
+            s.Deal = new SnapshotDeal(deal.Number, deal.Salt, deal.Players, deal.Replayed);
+        }
+        s.ReplayDeal = gs.ReplayDeal;
+        if (table.RecordSoFar is { } game)
+        {
+            s.Game.ChipsBefore = game.ChipsBefore;
+            s.Game.HintsUsed = game.HintsUsed;
+            s.Game.Rounds.AddRange(game.Rounds);
+        }
         if (!table.QuestsToldOfGame)
         {
             s.PendingQuestReports.Add(TableSnapshot.GameStartReport);

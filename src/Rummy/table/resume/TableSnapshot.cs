@@ -1,3 +1,5 @@
+using Rummy.History;
+
 namespace Rummy.Table.Resume;
 
 /// <summary>Where the game stood when a snapshot was taken, and so where a resumed game goes on from.</summary>
@@ -49,6 +51,17 @@ public sealed class SnapshotMeld
     public List<SnapshotCard> Cards = new();
 }
 
+/// <summary>The round's deal as what rebuilds it: its number and salt give back the deck order and the fingerprint.</summary>
+public sealed record SnapshotDeal(ulong Number, string Salt, int Players, bool Replayed);
+
+/// <summary>The game's record so far, for its history row: the chips before the stake, the hints, the rounds played.</summary>
+public sealed class SnapshotGame
+{
+    public double ChipsBefore;
+    public int HintsUsed;
+    public List<RoundRecord> Rounds = new();
+}
+
 /// <summary>The state of one named random stream.</summary>
 public readonly record struct SnapshotStream(string Name, ulong S0, ulong S1, ulong S2, ulong S3);
 
@@ -60,7 +73,7 @@ public readonly record struct SnapshotStream(string Name, ulong S0, ulong S1, ul
 public sealed class TableSnapshot
 {
     /// <summary>The record's format; a record of another format is not read.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     public SnapshotStep Step;
     public int Players;
@@ -97,6 +110,14 @@ public sealed class TableSnapshot
     public List<SnapshotRobot> Robots = new();
     public List<SnapshotMeld> Melds = new();
     public List<SnapshotStream> Random = new();
+
+    /// <summary>The deal of the round under way.</summary>
+    public SnapshotDeal? Deal;
+
+    /// <summary>A deal the player asked to play again, which the next game's first round will use.</summary>
+    public ulong? ReplayDeal;
+
+    public SnapshotGame Game = new();
 
     /// <summary>The report the quests are still owed: <see cref="GameStartReport"/> until they have heard of the game.</summary>
     public List<string> PendingQuestReports = new();

@@ -9,7 +9,7 @@ namespace Rummy.Table.Resume;
 /// every member's kind and range by hand and refuses the whole record on the first fault; no member is
 /// turned into an object by reflection.
 /// </summary>
-public static class TableSnapshotJson
+public static partial class TableSnapshotJson
 {
     /// <summary>A full table of four is about 4 KB; a record far beyond that was not written by this game.</summary>
     public const int MaxChars = 64 * 1024;
@@ -85,6 +85,7 @@ public static class TableSnapshotJson
         }
         w.WriteEndArray();
         Names(w, "pendingQuestReports", s.PendingQuestReports);
+        WriteGame(w, s);
         w.WriteEndObject();
     });
 
@@ -134,6 +135,9 @@ public static class TableSnapshotJson
             : !ReadList(root, "melds", s.Melds, ReadMeld) ? "melds"
             : !ReadList(root, "random", s.Random, ReadStream) ? "random"
             : !ReadNames(root, "pendingQuestReports", s.PendingQuestReports) ? "pendingQuestReports"
+            : !ReadDeal(root, s) ? "deal"
+            : !ReadReplayDeal(root, s) ? "replayDeal"
+            : !ReadGame(root, s) ? "game"
             : null;
         if (fault != null)
         {

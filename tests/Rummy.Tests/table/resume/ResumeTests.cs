@@ -1,6 +1,7 @@
 using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.App.Dashboard;
+using Rummy.GameServices;
 using Rummy.Platform;
 using Rummy.Simulation;
 using Rummy.Table;
@@ -123,8 +124,8 @@ public class ResumeTests
         return TableSnapshotJson.Write(s);
     }
 
-    [Fact]
-    public void A_game_cut_off_as_the_deck_ran_out_ends_its_round_once_the_start_s_advert_is_closed()
+    // A table of two whose deck has just run out: the round waits for its score board with every touch held off.
+    private static ResumeWorld AtAnEmptyDeck()
     {
         var world = ResumeWorld.Start().SitDown(2);
         // The deck goes to the robot's hand, so every card is still in one place.
@@ -133,9 +134,30 @@ public class ResumeTests
         world.Table.userTurn = false;
         world.Table.NextTurn();
         Assert.Equal(TableState.DeckExhausted, world.Table.State);
+        return world;
+    }
+
+    [Fact]
+    public void A_game_cut_off_as_the_deck_ran_out_ends_its_round_once_the_start_s_advert_is_closed()
+    {
+        var world = AtAnEmptyDeck();
 
         world.Crash();
         Assert.True(ResumePress.Press(world.Host));
+
+        Assert.True(world.RunUntil(() => PlayUI.Inst?.State == TableState.RoundOver, 20), "table " + PlayUI.Inst?.State);
+    }
+
+    [Fact]
+    public void An_advert_over_the_table_held_off_by_the_empty_deck_can_be_closed_and_the_round_ends()
+    {
+        var world = AtAnEmptyDeck();
+        Assert.True(world.Host.Input.BlockAllTouches);
+
+        // The advert stands the game's time still, so the hold cannot end until the advert is closed.
+        Assert.True(world.Host.RunUntil(() => AdmobAdManagar.Inst!.ShowInterstitial(), 30), "no advert was ready");
+        Assert.True(world.Host.RunUntil(() => world.Host.Overlay.Find("AdClose") is { ActiveInTree: true }, 10), "the advert did not show");
+        Assert.True(world.Host.Input.BlockAllTouches);
 
         Assert.True(world.RunUntil(() => PlayUI.Inst?.State == TableState.RoundOver, 20), "table " + PlayUI.Inst?.State);
     }

@@ -53,6 +53,30 @@ public sealed class ResumeWorld
             return condition();
         }, timeoutSeconds);
 
+    /// <summary>Plays the user's seat as the simulator does until the condition holds.</summary>
+    public bool PlayUntil(Func<bool> condition, double timeoutSeconds = 900)
+    {
+        var seat = new Autoplayer(7);
+        // The condition is asked before the seat moves, which may take a card the frame its turn starts.
+        return RunUntil(() =>
+        {
+            if (condition())
+            {
+                return true;
+            }
+            seat.Step(Host);
+            return false;
+        }, timeoutSeconds);
+    }
+
+    /// <summary>Plays into the second round, to the user's turn before a card is taken.</summary>
+    public ResumeWorld PlayIntoSecondRound()
+    {
+        Assert.True(PlayUntil(() => PlayUI.Inst is { currentRound: 2, State: TableState.UserTurn, isDistributing: false, cardTaken: false }),
+            "table " + PlayUI.Inst?.State + " round " + PlayUI.Inst?.currentRound + ", games " + Gs.History.Games.Count + " " + Gs.History.Games.LastOrDefault()?.Outcome + " " + Gs.History.Games.LastOrDefault()?.Rounds.Count + " at " + Host.Time);
+        return this;
+    }
+
     /// <summary>The old world goes without closing anything; a new one boots on the same store and reaches the dashboard.</summary>
     public void Crash() => (Host, Gs) = _boot.Boot();
 

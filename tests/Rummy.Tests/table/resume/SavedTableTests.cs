@@ -24,13 +24,16 @@ public class SavedTableTests
             + snapshot.Robots.Sum(r => r.Hand.Count) + snapshot.Melds.Sum(m => m.Cards.Count));
         Assert.Equal(3, snapshot.Robots.Count);
         Assert.Equal(new[] { "deals", "play" }, snapshot.Random.Select(r => r.Name));
+        Assert.Equal(4, snapshot.Deal!.Players);
     }
+
+    private static readonly string Format = "\"format\":" + TableSnapshot.FormatVersion;
 
     public static TheoryData<string, Func<string, string>> Damage => new()
     {
         { "not JSON", t => t[..(t.Length / 2)] },
-        { "another format", t => t.Replace("\"format\":1", "\"format\":2") },
-        { "no format", t => t.Replace("\"format\":1,", "") },
+        { "another format", t => t.Replace(Format, "\"format\":1") },
+        { "no format", t => t.Replace(Format + ",", "") },
         { "a step by number", t => t.Replace("\"step\":\"TurnStart\"", "\"step\":\"2\"") },
         { "an unknown step", t => t.Replace("\"step\":\"TurnStart\"", "\"step\":\"Dancing\"") },
         { "two steps at once", t => t.Replace("\"step\":\"TurnStart\"", "\"step\":\"Deal, Reveal\"") },
@@ -40,6 +43,15 @@ public class SavedTableTests
         { "a card that is not a pair", t => Regex.Replace(t, "\"deck\":\\[\\[(\"[a-z]+[0-9]+\"),[0-9]+\\]", "\"deck\":[[$1]") },
         { "an all-zero random stream", t => Regex.Replace(t, "\"s[0-3]\":\"[0-9a-f]{16}\"", m => m.Value[..6] + new string('0', 16) + "\"") },
         { "a negative stake", t => t.Replace("\"stake\":500", "\"stake\":-500") },
+        { "no deal", t => Regex.Replace(t, "\"deal\":\\{[^}]*\\},", "") },
+        { "a deal number that is not hex", t => Regex.Replace(t, "\"number\":\"[0-9a-f]{16}\"", "\"number\":\"zz00000000000000\"") },
+        { "a deal number as a number", t => Regex.Replace(t, "\"number\":\"[0-9a-f]{16}\"", "\"number\":12345") },
+        { "a short salt", t => Regex.Replace(t, "(\"salt\":\"[0-9a-f]{31})[0-9a-f]\"", "$1\"") },
+        { "a salt in capitals", t => Regex.Replace(t, "\"salt\":\"[0-9a-f]{32}\"", m => m.Value.ToUpperInvariant().Replace("SALT", "salt")) },
+        { "a deal for another table size", t => t.Replace("\"players\":4,\"replayed\"", "\"players\":3,\"replayed\"") },
+        { "a deal to replay that is not hex", t => t.Replace(",\"game\":", ",\"replayDeal\":\"-1\",\"game\":") },
+        { "no game record", t => Regex.Replace(t, ",\"game\":\\{.*\\}\\}$", "}") },
+        { "negative hints", t => t.Replace("\"hints\":0", "\"hints\":-1") },
         { "far too long", t => t.Replace("{\"format\"", "{" + new string(' ', TableSnapshotJson.MaxChars) + "\"format\"") },
     };
 
