@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Rummy.Desktop.Platform;
-using Rummy.Platform;
 using Rummy.Table;
 using Rummy.Table.Resume;
 

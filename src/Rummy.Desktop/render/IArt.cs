@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Rummy.Desktop.Art;
 using Rummy.Platform;

@@ -4,7 +4,6 @@ using Raylib_cs;
 using Rummy.Desktop.Render;
 using Rummy.Platform;
 using Rummy.Table;
-using Rummy.Views;
 
 namespace Rummy.Desktop.Tools;
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Rummy.Platform;
 
 /// <summary>Text resources embedded in the game library (the robot roster, the default ad configuration).</summary>

@@ -1,7 +1,6 @@
 using Rummy.App;
 using Rummy.Platform;
 using Rummy.Table;
-using Rummy.Views;
 
 namespace Rummy.Previews;
 

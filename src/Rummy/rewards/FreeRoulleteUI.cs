@@ -4,7 +4,6 @@ using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.GameServices;
-using Rummy.App.Dashboard;
 using Rummy.Views;
 
 namespace Rummy.Rewards;

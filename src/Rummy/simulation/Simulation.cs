@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Rummy.App;
 using Rummy.Platform;
 using Rummy.Robots;
 

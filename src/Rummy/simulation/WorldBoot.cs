@@ -1,7 +1,6 @@
 using Rummy.App;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
-using Rummy.Platform.Headless;
 using Rummy.Table;
 using Rummy.Views;
 

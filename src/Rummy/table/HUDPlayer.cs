@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Rummy.App;
-using Rummy.Cards;
 using Rummy.Platform;
 using Rummy.Views;
 

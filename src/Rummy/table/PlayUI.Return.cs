@@ -1,4 +1,3 @@
-using Rummy.App;
 using Rummy.Platform;
 using Rummy.Views;
 

@@ -1,7 +1,6 @@
 using Rummy.App;
 using Rummy.Cards;
 using Rummy.Platform;
-using Rummy.Views;
 
 namespace Rummy.Table;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rummy.App;
 using Rummy.Cards;
 using Rummy.Platform;
 

@@ -1,6 +1,5 @@
 using Rummy.App;
 using Rummy.App.Alerts;
-using Rummy.App.Dashboard;
 using Rummy.Rewards;
 using Rummy.Tests.Rewards;
 using Rummy.Tests.Support;

@@ -1,4 +1,3 @@
-using Rummy.Deals;
 using Rummy.Table;
 using Rummy.Tests.Table;
 using Rummy.Tests.Views;

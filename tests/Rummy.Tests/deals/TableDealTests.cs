@@ -1,4 +1,3 @@
-using Rummy.App;
 using Rummy.Cards;
 using Rummy.Deals;
 using Rummy.Platform;

@@ -3,7 +3,6 @@ using Rummy.App;
 using Rummy.History;
 using Rummy.History.Screen;
 using Rummy.Platform;
-using Rummy.Platform.Headless;
 using Rummy.Simulation;
 using Rummy.Tests.Support;
 

@@ -1,6 +1,5 @@
 using Rummy.Tests.Support;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Rummy.Platform;
 

@@ -1,6 +1,5 @@
 using Rummy.Views;
 using System.Numerics;
-using Rummy.Platform;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Platform;

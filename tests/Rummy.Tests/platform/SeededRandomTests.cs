@@ -1,5 +1,4 @@
 using Rummy.Platform;
-using Xunit;
 
 namespace Rummy.Tests.Platform;
 

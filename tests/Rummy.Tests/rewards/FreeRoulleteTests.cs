@@ -1,4 +1,3 @@
-using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Rewards;

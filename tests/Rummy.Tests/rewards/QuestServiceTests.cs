@@ -1,4 +1,3 @@
-using Rummy.Platform;
 using Rummy.Rewards;
 
 namespace Rummy.Tests.Rewards;

@@ -2,7 +2,6 @@ using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.App.Dashboard;
 using Rummy.Platform;
-using Rummy.Rewards;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Rewards;

@@ -1,6 +1,5 @@
 using Rummy.Robots;
 using Rummy.Rewards;
-using Rummy.Table;
 using Rummy.Tests.Support;
 using Rummy.Tests.Table;
 

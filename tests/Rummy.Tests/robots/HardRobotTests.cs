@@ -1,4 +1,3 @@
-using Rummy.Cards;
 using Rummy.Robots;
 using Rummy.Tests.Support;
 

@@ -1,7 +1,6 @@
 using Rummy.Tests.Support;
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Rummy.GameServices;
 using Rummy.Platform;

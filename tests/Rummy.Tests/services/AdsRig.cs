@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Rummy.App;
 using Rummy.GameServices;
-using Rummy.GameServices.Sdk;
 using Rummy.Platform;
 using Rummy.Platform.Headless;
 using Rummy.Tests.Support;

@@ -1,5 +1,4 @@
 using Rummy.App;
-using Rummy.App.Alerts;
 using Rummy.GameServices;
 using Rummy.Platform;
 using Rummy.Table;

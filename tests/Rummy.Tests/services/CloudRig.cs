@@ -2,7 +2,6 @@ using Rummy.App;
 using Rummy.App.Dashboard;
 using Rummy.GameServices;
 using Rummy.GameServices.Sdk;
-using Rummy.Platform;
 using Rummy.Platform.Headless;
 using Rummy.Tests.Support;
 

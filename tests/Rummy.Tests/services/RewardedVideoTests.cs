@@ -1,6 +1,4 @@
-using Rummy.GameServices;
 using Rummy.Platform;
-using Rummy.Rewards;
 
 namespace Rummy.Tests.GameServices;
 

@@ -5,7 +5,6 @@ using Rummy.Robots;
 using Rummy.Simulation;
 using Rummy.Table;
 using Rummy.Tests.Support;
-using Rummy.Views;
 
 namespace Rummy.Tests.Simulation;
 

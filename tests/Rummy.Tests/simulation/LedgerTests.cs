@@ -1,4 +1,3 @@
-using Rummy.App;
 using Rummy.Simulation;
 using Rummy.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Rummy.Table;
-using Rummy.Views;
 using static Rummy.Tests.Table.TableCards;
 
 namespace Rummy.Tests.Table;

@@ -1,4 +1,3 @@
-using Rummy.App;
 using Rummy.Table;
 using Rummy.Tests.Support;
 

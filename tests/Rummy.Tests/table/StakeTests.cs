@@ -1,5 +1,4 @@
 using Rummy.App;
-using Rummy.Platform;
 using Rummy.Table;
 using Rummy.Views;
 

@@ -3,7 +3,6 @@ using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Table;
-using Rummy.Views;
 using Rummy.Tests.Support;
 
 namespace Rummy.Tests.Table;

@@ -1,5 +1,4 @@
 using Rummy.App;
-using Rummy.Tests.Table;
 using static Rummy.Tests.Table.TableCards;
 
 namespace Rummy.Tests.Views;

@@ -1,5 +1,4 @@
 using Rummy.Platform;
-using Rummy.Table;
 using Rummy.Tests.Table;
 using static Rummy.Tests.Table.TableCards;
 

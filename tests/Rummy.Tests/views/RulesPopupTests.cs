@@ -1,4 +1,3 @@
-using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Tests.Rewards;
 using Rummy.Views;

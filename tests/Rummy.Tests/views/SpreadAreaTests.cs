@@ -1,6 +1,5 @@
 using System.Numerics;
 using Rummy.Tests.Support;
-using Rummy.Tests.Table;
 using Rummy.Views;
 using static Rummy.Tests.Table.TableCards;
 

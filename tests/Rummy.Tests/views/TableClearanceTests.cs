@@ -3,7 +3,6 @@ using Rummy.Platform;
 using Rummy.Robots;
 using Rummy.Table;
 using Rummy.Tests.Support;
-using Rummy.Tests.Table;
 using Rummy.Views;
 using static Rummy.Tests.Table.TableCards;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Rummy.Platform;
 using Rummy.Table;
-using Rummy.Tests.Table;
 using Rummy.Views;
 using static Rummy.Tests.Table.TableCards;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Rummy.Platform;
 
 /// <summary>What a timed sequence waits for at a yield.</summary>

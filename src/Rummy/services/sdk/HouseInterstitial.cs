@@ -1,5 +1,3 @@
-using Rummy.Platform;
-
 namespace Rummy.GameServices.Sdk;
 
 /// <summary>A full-screen promo with a close button. Each loaded ad shows once.</summary>

@@ -1,6 +1,5 @@
 using Rummy.App;
 using Rummy.App.Dashboard;
-using Rummy.Platform;
 using Rummy.Rewards;
 using Rummy.Tests.Support;
 

@@ -1,6 +1,5 @@
 using Rummy.App;
 using Rummy.App.Alerts;
-using Rummy.App.Dashboard;
 
 namespace Rummy.Tests.App.Dashboard;
 

@@ -1,8 +1,6 @@
-using Rummy.Desktop;
 using Rummy.Desktop.Render;
 using Rummy.Desktop.Tools;
 using Rummy.Tests.Desktop.Platform;
-using Rummy.Tests.Table;
 using static Rummy.Tests.Table.TableCards;
 
 namespace Rummy.Tests.Desktop.Tools;

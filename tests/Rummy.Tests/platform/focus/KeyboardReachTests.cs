@@ -1,7 +1,5 @@
-using Rummy.App.Alerts;
 using Rummy.Platform;
 using Rummy.Previews;
-using Rummy.Table;
 using Rummy.Tests.App;
 using Rummy.Tests.Table;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Rummy.Desktop;
 using Rummy.Platform;
 using Rummy.Platform.Headless;
 using Rummy.Tests.Desktop.Platform;

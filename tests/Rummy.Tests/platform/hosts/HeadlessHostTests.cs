@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rummy.Platform;
 using Rummy.Tests.Support;
 

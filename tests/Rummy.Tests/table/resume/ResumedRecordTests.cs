@@ -1,9 +1,7 @@
-using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.App.Dashboard;
 using Rummy.History;
 using Rummy.Table;
-using Rummy.Table.Resume;
 
 namespace Rummy.Tests.Table.Resume;
 
