@@ -143,9 +143,10 @@ public sealed class FrameBenchmark : IFrameHook
             Raylib.ClearBackground(Color.DarkGreen);
             for (var i = 0; i < quads; i++)
             {
-                var dest = new Rectangle(40 + (i % 20) * 60, 40 + (i / 20 % 5) * 130, 90, 126);
+                // Most of the table's quads are glyphs and plate pieces, so these are small and barely overlap.
+                var dest = new Rectangle(40 + (i % 40) * 30, 30 + (i / 40 % 18) * 38, 28, 36);
                 EmittedQuads.Add(1);
-                Raylib.DrawTexturePro(texture, source, dest, new Vector2(45, 63), i % 5, Color.White);
+                Raylib.DrawTexturePro(texture, source, dest, new Vector2(14, 18), i % 5, Color.White);
             }
             Rlgl.DrawRenderBatchActive();
             var spent = ThreadCpuClock.Milliseconds() - start;
