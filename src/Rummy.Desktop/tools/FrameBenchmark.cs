@@ -33,6 +33,9 @@ public sealed class FrameBenchmark : IFrameHook
     private int _allocatingFrames;
     private long _largestFrameBytes;
     private readonly int[] _quads;
+    private readonly double[] _update;
+    private readonly double[] _flush;
+    private double _updatedAt;
 
     public FrameBenchmark(int frames)
     {
@@ -40,6 +43,8 @@ public sealed class FrameBenchmark : IFrameHook
         _samples = new double[frames];
         _wall = new double[frames];
         _quads = new int[frames];
+        _update = new double[frames];
+        _flush = new double[frames];
     }
 
     public bool Done => _seen >= WarmUpFrames + _frames;
@@ -63,7 +68,11 @@ public sealed class FrameBenchmark : IFrameHook
     }
 
     // Input, timers, tweens and the update walk are done here; the draw follows.
-    void IFrameHook.AfterFrame() => _updatedBytes = GC.GetAllocatedBytesForCurrentThread();
+    void IFrameHook.AfterFrame()
+    {
+        _updatedBytes = GC.GetAllocatedBytesForCurrentThread();
+        _updatedAt = ThreadCpuClock.Milliseconds();
+    }
 
     int? IFrameHook.BeforeShow()
     {
@@ -91,13 +100,17 @@ public sealed class FrameBenchmark : IFrameHook
     public void EndFrame()
     {
         // The batch goes to the driver here rather than at the swap, so its hand-off is counted on both sides.
+        var drawn = ThreadCpuClock.Milliseconds();
         Rlgl.DrawRenderBatchActive();
-        var spent = ThreadCpuClock.Milliseconds() - _frameStart;
+        var end = ThreadCpuClock.Milliseconds();
+        var spent = end - _frameStart;
         if (_seen >= WarmUpFrames && _seen < WarmUpFrames + _frames)
         {
             _samples[_seen - WarmUpFrames] = spent;
             _wall[_seen - WarmUpFrames] = Stopwatch.GetElapsedTime(_wallStart).TotalMilliseconds;
             _quads[_seen - WarmUpFrames] = EmittedQuads.Count;
+            _update[_seen - WarmUpFrames] = _updatedAt - _frameStart;
+            _flush[_seen - WarmUpFrames] = end - drawn;
             CountBytes();
             if (_seen == WarmUpFrames + _frames - 1)
             {
@@ -169,6 +182,9 @@ public sealed class FrameBenchmark : IFrameHook
             "frame benchmark, whole frames: wall median {0:F3} ms up to the swap, process CPU {1:F3} ms per frame (every thread, the driver's included); " +
             "bare loop: wall median {2:F3} ms, process CPU {3:F3} ms per frame",
             Median(_wall), _processMs / _frames, Median(baselineWall), baselineProcessMs / _frames));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "frame benchmark, game thread CPU by part: input and update median {0:F3} ms, the batch flush median {1:F3} ms, the rest is the draw",
+            Median(_update), Median(_flush)));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frame benchmark, managed bytes: {0} in input and update, {1} in the draw; {2} of {3} frames allocated, the largest {4} bytes",
             _updateBytes, _drawBytes, _allocatingFrames, _frames, _largestFrameBytes));
