@@ -21,6 +21,9 @@ public sealed class LogFile : IDisposable
     private FileStream? _stream;
     private bool _disposed;
 
+    // One line's bytes, kept between lines so that writing one makes no garbage; grown for a longer line.
+    private byte[] _line = new byte[256];
+
     private LogFile(string path, long limitBytes, bool echoToStandardError)
     {
         _path = path;
@@ -82,8 +85,7 @@ public sealed class LogFile : IDisposable
                 {
                     Rotate();
                 }
-                var bytes = Encoding.UTF8.GetBytes(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture) + line + "\n");
-                _stream!.Write(bytes);
+                _stream!.Write(Stamped(line));
                 _stream.Flush();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -91,6 +93,21 @@ public sealed class LogFile : IDisposable
                 SwitchOff(e);
             }
         }
+    }
+
+    private const int StampBytes = 24;
+
+    private ReadOnlySpan<byte> Stamped(string line)
+    {
+        var needed = StampBytes + Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (_line.Length < needed)
+        {
+            _line = new byte[Math.Max(needed, _line.Length * 2)];
+        }
+        DateTime.Now.TryFormat(_line, out var length, "yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture);
+        length += Encoding.UTF8.GetBytes(line, _line.AsSpan(length));
+        _line[length++] = (byte)'\n';
+        return _line.AsSpan(0, length);
     }
 
     // A full or read-only disk: the file is given up for this run, said once on standard error, and the

@@ -73,6 +73,7 @@ internal sealed class GlyphRun
     {
         var k = fontSize / Math.Max(1f, baseSize);
         var quads = _quads;
+        EmittedQuads.Add(quads.Length);
         for (var i = 0; i < quads.Length; i++)
         {
             ref readonly var q = ref quads[i];

@@ -38,9 +38,11 @@ internal sealed class PlateRenderer
     {
         if (!_ready)
         {
+            EmittedQuads.Add(1);
             Raylib.DrawRectangleRec(box, top);
             if (outlineWidth > 0f)
             {
+                EmittedQuads.Add(4);
                 Raylib.DrawRectangleLinesEx(box, outlineWidth, outline);
             }
             return;
@@ -79,6 +81,7 @@ internal sealed class PlateRenderer
     {
         if (!_ready)
         {
+            EmittedQuads.Add(1);
             Raylib.DrawRectangleRec(box, top);
             return;
         }
@@ -103,6 +106,7 @@ internal sealed class PlateRenderer
     {
         if (!_ready)
         {
+            EmittedQuads.Add(1);
             Raylib.DrawEllipse((int)(box.X + box.Width / 2f), (int)(box.Y + box.Height / 2f), box.Width / 2f, box.Height / 2f, color);
             return;
         }
@@ -144,6 +148,7 @@ internal sealed class PlateRenderer
         var texels = disc.Width / 2f;
         var soft = Math.Max(1f, outer / texels);
         var segments = turns.Length - 1;
+        EmittedQuads.Add(segments);
         // Kept well inside the patch's cell, so a tiny ring never samples past it.
         var reach = Math.Min((outer + soft) / MathF.Cos(MathF.PI / (4f * segments)), outer * 1.9f);
         var texCentre = new Vector2(disc.X + texels, disc.Y + texels);
@@ -184,6 +189,7 @@ internal sealed class PlateRenderer
         {
             return;
         }
+        EmittedQuads.Add(1);
         Raylib.DrawTexturePro(_shapes.Texture, source, dest, Vector2.Zero, 0f, color);
     }
 
@@ -202,6 +208,7 @@ internal sealed class PlateRenderer
         var white = _shapes.White;
         var u = (white.X + white.Width / 2f) / tex.Width;
         var v = (white.Y + white.Height / 2f) / tex.Height;
+        EmittedQuads.Add(1);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(RlQuads);
         Rlgl.TexCoord2f(u, v);

@@ -110,6 +110,7 @@ internal sealed class StillLayerPaintings
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
         var at = new Vector2(painting.Shift.X - Margin, painting.Shift.Y - Margin);
+        EmittedQuads.Add(1);
         Raylib.DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), at, Color.White);
         Raylib.EndBlendMode();
     }

@@ -121,6 +121,7 @@ public sealed class ViewRenderer : IDrawVisitor
             _plates.Fill(box, Math.Min(18f * scale.Y, size.Y / 2f), HoverLight, HoverLight);
             return;
         }
+        EmittedQuads.Add(1);
         Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, HoverLight);
     }
 
@@ -162,6 +163,7 @@ public sealed class ViewRenderer : IDrawVisitor
         if (!_art.TryGetTexture(view.Picture, out var tex, out var src))
         {
             var plate = new Rectangle(pos.X, pos.Y, size.X, size.Y);
+            EmittedQuads.Add(1);
             Raylib.DrawRectanglePro(plate, pivot * size, rotation, tint);
             return;
         }
@@ -184,6 +186,7 @@ public sealed class ViewRenderer : IDrawVisitor
         {
             src.Width = -src.Width;
         }
+        EmittedQuads.Add(1);
         Raylib.DrawTexturePro(tex, src, dest, pivot * new Vector2(dest.Width, dest.Height), rotation, tint);
     }
 
@@ -202,6 +205,7 @@ public sealed class ViewRenderer : IDrawVisitor
         }
         if (MathF.Abs(rotation) >= 0.01f)
         {
+            EmittedQuads.Add(1);
             Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, color);
             return;
         }
@@ -229,6 +233,7 @@ public sealed class ViewRenderer : IDrawVisitor
         if (view.OutlineWidth > 0f && view.OutlineColor.A > 0f)
         {
             var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+            EmittedQuads.Add(1);
             Raylib.DrawEllipseLines((int)centre.X, (int)centre.Y, box.Width / 2f, box.Height / 2f, ToColor(view.OutlineColor, opacity));
         }
     }
@@ -245,10 +250,12 @@ public sealed class ViewRenderer : IDrawVisitor
         var color = ToColor(view.Color, opacity);
         if (view.InnerRadius > 0f)
         {
+            EmittedQuads.Add(1);
             Raylib.DrawRing(center, outer * view.InnerRadius, outer, start, end, segments, color);
         }
         else
         {
+            EmittedQuads.Add(1);
             Raylib.DrawCircleSector(center, outer, start, end, segments, color);
         }
     }
@@ -269,9 +276,11 @@ public sealed class ViewRenderer : IDrawVisitor
         for (var i = 1; i < count; i++)
         {
             var to = Vector2.Transform(origin + view.Points[i], m);
+            EmittedQuads.Add(1);
             Raylib.DrawLineEx(from, to, width, color);
             if (i < count - 1)
             {
+                EmittedQuads.Add(1);
                 Raylib.DrawCircleV(to, width / 2f, color);
             }
             from = to;

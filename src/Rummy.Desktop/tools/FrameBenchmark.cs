@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Rummy.Desktop.Render;
 using Rummy.Platform;
@@ -27,12 +26,25 @@ public sealed class FrameBenchmark : IFrameHook
     private int _seen;
     private long _bytesAtStart;
     private long _bytes;
+    private long _frameBytesStart;
+    private long _updatedBytes;
+    private long _updateBytes;
+    private long _drawBytes;
+    private int _allocatingFrames;
+    private long _largestFrameBytes;
+    private readonly int[] _quads;
+    private readonly double[] _update;
+    private readonly double[] _flush;
+    private double _updatedAt;
 
     public FrameBenchmark(int frames)
     {
         _frames = frames;
         _samples = new double[frames];
         _wall = new double[frames];
+        _quads = new int[frames];
+        _update = new double[frames];
+        _flush = new double[frames];
     }
 
     public bool Done => _seen >= WarmUpFrames + _frames;
@@ -55,6 +67,13 @@ public sealed class FrameBenchmark : IFrameHook
         return 1f / 60f;
     }
 
+    // Input, timers, tweens and the update walk are done here; the draw follows.
+    void IFrameHook.AfterFrame()
+    {
+        _updatedBytes = GC.GetAllocatedBytesForCurrentThread();
+        _updatedAt = ThreadCpuClock.Milliseconds();
+    }
+
     int? IFrameHook.BeforeShow()
     {
         EndFrame();
@@ -70,6 +89,9 @@ public sealed class FrameBenchmark : IFrameHook
             _bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
             _processAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
+        _frameBytesStart = GC.GetAllocatedBytesForCurrentThread();
+        _updatedBytes = _frameBytesStart;
+        EmittedQuads.Count = 0;
         _frameStart = ThreadCpuClock.Milliseconds();
         _wallStart = Stopwatch.GetTimestamp();
     }
@@ -78,12 +100,18 @@ public sealed class FrameBenchmark : IFrameHook
     public void EndFrame()
     {
         // The batch goes to the driver here rather than at the swap, so its hand-off is counted on both sides.
+        var drawn = ThreadCpuClock.Milliseconds();
         Rlgl.DrawRenderBatchActive();
-        var spent = ThreadCpuClock.Milliseconds() - _frameStart;
+        var end = ThreadCpuClock.Milliseconds();
+        var spent = end - _frameStart;
         if (_seen >= WarmUpFrames && _seen < WarmUpFrames + _frames)
         {
             _samples[_seen - WarmUpFrames] = spent;
             _wall[_seen - WarmUpFrames] = Stopwatch.GetElapsedTime(_wallStart).TotalMilliseconds;
+            _quads[_seen - WarmUpFrames] = EmittedQuads.Count;
+            _update[_seen - WarmUpFrames] = _updatedAt - _frameStart;
+            _flush[_seen - WarmUpFrames] = end - drawn;
+            CountBytes();
             if (_seen == WarmUpFrames + _frames - 1)
             {
                 _bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesAtStart;
@@ -93,15 +121,27 @@ public sealed class FrameBenchmark : IFrameHook
         _seen++;
     }
 
-    /// <summary>Runs the bare loop in the same window and prints the comparison.</summary>
-    public unsafe void Report(View root, IArt art)
+    // Which half of the frame allocated, and how many frames did at all: a robot turn shows as a few large frames.
+    private void CountBytes()
     {
-        CountDrawn(root, out var quads, out var texts);
+        var end = GC.GetAllocatedBytesForCurrentThread();
+        var frame = end - _frameBytesStart;
+        _updateBytes += _updatedBytes - _frameBytesStart;
+        _drawBytes += end - _updatedBytes;
+        if (frame > 0)
+        {
+            _allocatingFrames++;
+            _largestFrameBytes = Math.Max(_largestFrameBytes, frame);
+        }
+    }
+
+    /// <summary>Runs the bare loop in the same window and prints the comparison.</summary>
+    public void Report(View root, IArt art)
+    {
+        var quads = MedianQuads();
         art.TryGetTexture(Services.Pictures.Get(PictureCatalog.CardFaceNames[0]), out var texture, out var source);
-        var label = Encoding.UTF8.GetBytes("Meld P. : 42\0");
         var baseline = new double[_frames];
         var baselineWall = new double[_frames];
-        var font = art.Regular;
         var processAtStart = TimeSpan.Zero;
         for (var f = 0; f < WarmUpFrames / 4 + _frames; f++)
         {
@@ -109,21 +149,17 @@ public sealed class FrameBenchmark : IFrameHook
             {
                 processAtStart = Process.GetCurrentProcess().TotalProcessorTime;
             }
+            EmittedQuads.Count = 0;
             var start = ThreadCpuClock.Milliseconds();
             var wallStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.DarkGreen);
             for (var i = 0; i < quads; i++)
             {
-                var dest = new Rectangle(40 + (i % 20) * 60, 40 + (i / 20) * 130, 90, 126);
-                Raylib.DrawTexturePro(texture, source, dest, new Vector2(45, 63), i % 5, Color.White);
-            }
-            fixed (byte* p = label)
-            {
-                for (var i = 0; i < texts; i++)
-                {
-                    Raylib.DrawTextPro(font, (sbyte*)p, new Vector2(60 + (i % 8) * 150, 30 + (i / 8) * 40), Vector2.Zero, 0, 22, 0.44f, Color.White);
-                }
+                // Most of the table's quads are glyphs and plate pieces, so these are small and barely overlap.
+                var dest = new Rectangle(40 + (i % 40) * 30, 30 + (i / 40 % 18) * 38, 28, 36);
+                EmittedQuads.Add(1);
+                Raylib.DrawTexturePro(texture, source, dest, new Vector2(14, 18), i % 5, Color.White);
             }
             Rlgl.DrawRenderBatchActive();
             var spent = ThreadCpuClock.Milliseconds() - start;
@@ -134,48 +170,32 @@ public sealed class FrameBenchmark : IFrameHook
             }
             Raylib.EndDrawing();
         }
+        var bareQuads = EmittedQuads.Count;
         var baselineProcessMs = (Process.GetCurrentProcess().TotalProcessorTime - processAtStart).TotalMilliseconds;
         var ours = Median(_samples);
         var bare = Median(baseline);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "frame benchmark: {0} frames at a table of 4 ({1} pictures and plates, {2} texts drawn): median {3:F3} ms CPU, p99 {4:F3} ms per frame; " +
-            "bare Raylib loop with as many textured quads and texts: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
-            _frames, quads, texts, ours, Percentile(_samples, 0.99), bare, Percentile(baseline, 0.99), ours / Math.Max(1e-9, bare), (double)_bytes / _frames));
+            "frame benchmark: {0} frames at a table of 4 (median {1} quads emitted, glyphs included): median {2:F3} ms CPU, p99 {3:F3} ms per frame; " +
+            "bare Raylib loop emitting {4} textured quads: median {5:F3} ms, p99 {6:F3} ms; ratio {7:F2}; {8:F1} managed bytes allocated per frame",
+            _frames, quads, ours, Percentile(_samples, 0.99), bareQuads, bare, Percentile(baseline, 0.99), ours / Math.Max(1e-9, bare), (double)_bytes / _frames));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frame benchmark, whole frames: wall median {0:F3} ms up to the swap, process CPU {1:F3} ms per frame (every thread, the driver's included); " +
             "bare loop: wall median {2:F3} ms, process CPU {3:F3} ms per frame",
             Median(_wall), _processMs / _frames, Median(baselineWall), baselineProcessMs / _frames));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "frame benchmark, game thread CPU by part: input and update median {0:F3} ms, the batch flush median {1:F3} ms, the rest is the draw",
+            Median(_update), Median(_flush)));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "frame benchmark, managed bytes: {0} in input and update, {1} in the draw; {2} of {3} frames allocated, the largest {4} bytes",
+            _updateBytes, _drawBytes, _allocatingFrames, _frames, _largestFrameBytes));
     }
 
-    private static void CountDrawn(View view, out int quads, out int texts)
+    // The table's count changes as cards fly and melds grow; the bare loop draws its usual frame.
+    private int MedianQuads()
     {
-        quads = 0;
-        texts = 0;
-        Count(view, ref quads, ref texts);
-    }
-
-    private static void Count(View view, ref int quads, ref int texts)
-    {
-        if (!view.Active || view.Opacity <= 0.002f)
-        {
-            return;
-        }
-        if (view is PictureView { Picture: not null })
-        {
-            quads++;
-        }
-        else if (view is RectView rect && (rect.Color.A > 0f || (rect.OutlineWidth > 0f && rect.OutlineColor.A > 0f)))
-        {
-            quads++;
-        }
-        else if (view is TextView t && !string.IsNullOrEmpty(t.Text))
-        {
-            texts++;
-        }
-        foreach (var child in view.Children)
-        {
-            Count(child, ref quads, ref texts);
-        }
+        var sorted = (int[])_quads.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private static double Median(double[] samples) => Samples.Percentile(samples, 0.5);

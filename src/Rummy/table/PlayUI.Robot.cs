@@ -19,7 +19,6 @@ public sealed partial class PlayUI
     {
         var gs = GS.Inst;
         var isDeckCard = RobotOf(gs.turnNumber).ChooseDeck(_roboMove, SightOf(gs.turnNumber));
-        Log.Line("Robot Take " + index + " ==== Deck Card :" + (isDeckCard ? "True" : "False"));
         yield return Wait.Seconds(Services.Random.Range(0.8f, 1.2f));
 
         gs.PlaySFX(4);
@@ -74,7 +73,7 @@ public sealed partial class PlayUI
             var deepest = -1;
             foreach (var card in listed)
             {
-                var at = _OpenDeckCards.FindIndex(c => ReferenceEquals(c.card, card));
+                var at = OpenDeckIndexOf(card);
                 if (at >= 0 && (deepest < 0 || at < deepest))
                 {
                     deepest = at;
@@ -163,9 +162,14 @@ public sealed partial class PlayUI
     public string RobotHitPosition(List<CARD> meld, CARD card)
     {
         var move = _roboMove;
-        // The classification reorders its list; the hit test needs the meld in its laid order.
-        var laid = new List<CARD>(meld);
-        var sorted = new List<CARD>(meld);
+        // The classification reorders its list; the hit test needs the meld in its laid order. Both are
+        // scratch lists, refilled for every meld and card a robot tries.
+        var laid = _hitLaid;
+        var sorted = _hitSorted;
+        laid.Clear();
+        laid.AddRange(meld);
+        sorted.Clear();
+        sorted.AddRange(meld);
         var position = RobotMove.NoHit;
         if (SpreadGroupType(sorted) is GroupType.Pure or GroupType.Impure)
         {
@@ -210,7 +214,7 @@ public sealed partial class PlayUI
         var name = RobotOf(gs.turnNumber).Discard(_roboMove, SightOf(gs.turnNumber))!.card_name;
         yield return Wait.Seconds(_time);
 
-        var at = robot.player_cards.FindIndex(c => c.card_name == name);
+        var at = IndexOfName(robot.player_cards, name);
         var card = robot.player_cards[at];
         robot.player_cards.RemoveAt(at);
         seat.updateCardCount();
@@ -241,6 +245,33 @@ public sealed partial class PlayUI
             yield return Wait.Seconds(0.7);
             Run(ShowScoreBoard(0f));
         }
+    }
+
+    private readonly List<CARD> _hitLaid = new();
+    private readonly List<CARD> _hitSorted = new();
+
+    private int OpenDeckIndexOf(CARD card)
+    {
+        for (var i = 0; i < _OpenDeckCards.Count; i++)
+        {
+            if (ReferenceEquals(_OpenDeckCards[i].card, card))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static int IndexOfName(List<CARD> cards, string name)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (cards[i].card_name == name)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     // A robot's card appears at its seat, face up and too small to see, and grows as the layout places it.

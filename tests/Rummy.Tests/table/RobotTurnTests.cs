@@ -97,6 +97,10 @@ public class RobotTurnTests
         }
     }
 
+    // How the seat's last take came: from the deck or the open deck; null before it took.
+    private static MoveKind? TakeOf(PlayUI table, int seat) =>
+        table.RoundMoves.LastOrDefault(m => m.Seat == seat && m.Kind is MoveKind.Draw or MoveKind.Take)?.Kind;
+
     // Each wait of a sequence ends on the first frame at or after it is due, so a chain of them runs late by a frame at most per wait.
     private static void Took(double expected, double actual) => Assert.InRange(actual, expected - 1e-6, expected + Frame + 1e-6);
 
@@ -111,9 +115,9 @@ public class RobotTurnTests
         var userMeld = table._spreadLists[0];
 
         scene.StartRobotTurn();
-        Assert.Equal("Robot Take 1 ==== Deck Card :True", Log.Recent[^1]);
 
         var t = scene.Until(() => scene.Robot.Count == 6, scene.Start);
+        Assert.Equal(MoveKind.Draw, TakeOf(table, 1));
         Took(take, t);
         Assert.Equal(deck - 1, scene.Run.Gs.allCards.Count);
         Assert.Equal("13F", CardText.Show(scene.Robot[^1]));
@@ -152,7 +156,7 @@ public class RobotTurnTests
         Assert.Equal(TableState.RobotTurn, table.State);
 
         Took(beforeNextTurn, scene.Until(() => table._Players[2].turnIndicator.Active, discardAt));
-        Assert.StartsWith("Robot Take 2 ==== Deck Card :", Log.Recent.Last(l => l.StartsWith("Robot Take ", StringComparison.Ordinal)));
+        Assert.True(scene.Host.RunUntil(() => TakeOf(table, 2) != null, 2));
     }
 
     // The Normal robot goes through its hand once, the Hard one until nothing fits, the Easy one lets a hit
@@ -181,8 +185,8 @@ public class RobotTurnTests
         var open = table._OpenDeckCards.ToList();
 
         scene.StartRobotTurn();
-        Assert.Equal("Robot Take 1 ==== Deck Card :False", Log.Recent[^1]);
         Assert.True(scene.Host.RunUntil(() => scene.Robot.Count == 7, 2));
+        Assert.Equal(MoveKind.Take, TakeOf(table, 1));
 
         Assert.Empty(table._OpenDeckCards);
         Assert.Equal("5L 6L 2F 9K 7L 12K 3C", CardText.Show(scene.Robot));
@@ -211,8 +215,8 @@ public class RobotTurnTests
         var meld = table._spreadLists[0];
 
         scene.StartRobotTurn();
-        Assert.Equal("Robot Take 1 ==== Deck Card :False", Log.Recent[^1]);
         Assert.True(scene.Host.RunUntil(() => scene.Robot.Count == 3, 2));
+        Assert.Equal(MoveKind.Take, TakeOf(table, 1));
 
         Assert.Equal("9C", CardText.Show(table._OpenDeckCards.Select(c => c.card)));
         Assert.Same(scene.Seat.tmpCardParent, top.Parent);

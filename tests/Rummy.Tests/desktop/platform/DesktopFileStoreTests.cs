@@ -58,4 +58,27 @@ public sealed class DesktopFileStoreTests : IDisposable
         Log.Line("after dispose");
         Assert.DoesNotContain("after dispose", File.ReadAllText(logFile.Path));
     }
+
+    [Fact]
+    public void Each_log_line_arrives_whole_after_its_time_whatever_came_before_it()
+    {
+        // The file reuses one buffer for every line: a short line after a long one, a line past the buffer's
+        // first size and letters of more than one byte must each come out as they went in.
+        var lines = new[] { new string('x', 600), "short", "Zoë's café — 42 €", "", new string('é', 300), "last" };
+        using var logFile = LogFile.Attach(_folder.Path, limitBytes: 1 << 20, echoToStandardError: false);
+
+        foreach (var line in lines)
+        {
+            Log.Line(line);
+        }
+        logFile.Dispose();
+
+        var written = File.ReadAllLines(logFile.Path);
+        Assert.Equal(lines.Length, written.Length);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3} ", written[i]);
+            Assert.Equal(lines[i], written[i][24..]);
+        }
+    }
 }
