@@ -461,11 +461,25 @@ public sealed partial class RobotMove
         into.Clear();
         foreach (var card in from)
         {
-            if (!into.Contains(card))
+            if (!HoldsSameCard(into, card))
             {
                 into.Add(card);
             }
         }
+    }
+
+    // A card is the same card only as the same object (cards do not define equality), which a plain
+    // reference loop tells quicker than List.Contains.
+    private static bool HoldsSameCard(List<CARD> cards, CARD card)
+    {
+        foreach (var c in cards)
+        {
+            if (ReferenceEquals(c, card))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static List<CARD> CopyInto(List<CARD> from, List<CARD> into)
