@@ -377,7 +377,7 @@ public sealed partial class RobotMove
     {
         for (var i = 0; i < RoboCards.Count; i++)
         {
-            if (RoboCards[i].card_name == _card.card_name)
+            if (ReferenceEquals(RoboCards[i], _card) || RoboCards[i].card_name == _card.card_name)
             {
                 RoboCards.RemoveAt(i);
                 return;
@@ -521,7 +521,7 @@ public sealed partial class RobotMove
     {
         foreach (var c in run)
         {
-            if (c.card_name == card.card_name)
+            if (ReferenceEquals(c, card) || c.card_name == card.card_name)
             {
                 return;
             }
