@@ -6,8 +6,9 @@ using Rummy.Robots;
 namespace Rummy.Bench;
 
 /// <summary>
-/// A robot's two decisions on hands of 7 and 14 cards against an open deck of 20. The deal is the first
-/// shuffle whose take decision goes all the way to the open-deck search, the slowest path it has.
+/// A robot's two decisions on hands of 7 and 14 cards against an open deck of 20, and every decision of
+/// a Normal robot's turn in a row (take, melds to lay, discard) through the seat's robot. The deal is the
+/// first shuffle whose take decision goes all the way to the open-deck search, the slowest path it has.
 /// </summary>
 [MemoryDiagnoser]
 public class RobotDecisionBenchmarks
@@ -16,6 +17,8 @@ public class RobotDecisionBenchmarks
 
     private readonly RobotMove _move = new();
     private readonly List<List<CARD>> _noMelds = new();
+    private readonly NormalRobot _robot = new();
+    private readonly RobotSight _sight = new();
     private List<CARD> _hand = null!;
     private List<CARD> _openDeck = null!;
 
@@ -34,6 +37,9 @@ public class RobotDecisionBenchmarks
             _move.RobotChooseCard(_hand, _openDeck[^1], _noMelds, _openDeck);
             if (Log.Recent.Count > 0 && Log.Recent[^1] is "4" or "5")
             {
+                _sight.Hand = _hand;
+                _sight.OpenDeck.AddRange(_openDeck);
+                _sight.OpenCard = _openDeck[^1];
                 return;
             }
         }
@@ -44,6 +50,14 @@ public class RobotDecisionBenchmarks
 
     [Benchmark]
     public CARD? BackCard() => _move.backCard(_hand);
+
+    [Benchmark]
+    public CARD? WholeTurnDecisions()
+    {
+        _robot.ChooseDeck(_move, _sight);
+        _robot.MeldsToLay(_move, _sight);
+        return _robot.Discard(_move, _sight);
+    }
 
     internal static List<CARD> Shuffled(int seed)
     {

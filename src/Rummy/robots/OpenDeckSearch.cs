@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rummy.Cards;
 
 namespace Rummy.Robots;
@@ -22,7 +23,11 @@ internal sealed class OpenDeckSearch
 
     private readonly CARD?[] _slot = new CARD?[Slots];
     private readonly bool[] _slotOpen = new bool[Slots];
+
+    // Per suit, bit v set while the slot of value v holds a card: the scans walk set bits, not every slot.
+    private readonly int[] _suitMask = new int[Suits];
     private readonly List<CARD> _jokers = new();
+    private readonly CardNameSet _openNames = new();
     private readonly List<bool> _jokerOpen = new();
 
     // The candidates of one evaluation: their cards end to end, with each one's start, length and sum.
@@ -93,15 +98,17 @@ internal sealed class OpenDeckSearch
     private void Unload()
     {
         Array.Clear(_slot);
+        Array.Clear(_suitMask);
         _jokers.Clear();
         _jokerOpen.Clear();
     }
 
     private bool Fill(List<CARD> hand, List<CARD> open)
     {
+        _openNames.Fill(open);
         foreach (var card in hand)
         {
-            var isOpen = RobotMove.HasCardNamed(open, card);
+            var isOpen = _openNames.HasName(card);
             if (card.isJoker)
             {
                 _jokers.Add(card);
@@ -114,6 +121,7 @@ internal sealed class OpenDeckSearch
             }
             _slot[at] = card;
             _slotOpen[at] = isOpen;
+            _suitMask[(int)card.card_type] |= 1 << card.card_value;
         }
         return true;
     }
@@ -174,10 +182,13 @@ internal sealed class OpenDeckSearch
             Evaluate(result);
             return;
         }
+        var bit = 1 << card.card_value;
         _slot[at] = card;
         _slotOpen[at] = true;
+        _suitMask[(int)card.card_type] |= bit;
         Evaluate(result);
         _slot[at] = null;
+        _suitMask[(int)card.card_type] &= ~bit;
     }
 
     private void Evaluate(List<CARD> result)
@@ -207,24 +218,22 @@ internal sealed class OpenDeckSearch
     // Maximal runs of three or more consecutive values.
     private void AddPureRuns(int suit)
     {
-        var length = 0;
-        for (var value = 1; value <= MaxValue + 1; value++)
+        var mask = (uint)_suitMask[suit];
+        while (mask != 0)
         {
-            if (value <= MaxValue && _slot[At(suit, value)] != null)
+            var first = BitOperations.TrailingZeroCount(mask);
+            var length = BitOperations.TrailingZeroCount(~(mask >> first));
+            mask &= ~(((1u << length) - 1) << first);
+            if (length < 3)
             {
-                length++;
                 continue;
             }
-            if (length >= 3)
+            var start = StartCandidate();
+            for (var v = first; v < first + length; v++)
             {
-                var start = StartCandidate();
-                for (var v = value - length; v < value; v++)
-                {
-                    AddCard(At(suit, v));
-                }
-                EndCandidate(start, _cards.Count - start);
+                AddCard(At(suit, v));
             }
-            length = 0;
+            EndCandidate(start, length);
         }
     }
 
@@ -233,12 +242,9 @@ internal sealed class OpenDeckSearch
     private void AddImpureRuns(int suit)
     {
         var n = 0;
-        for (var value = 1; value <= MaxValue; value++)
+        for (var mask = (uint)_suitMask[suit]; mask != 0; mask &= mask - 1)
         {
-            if (_slot[At(suit, value)] != null)
-            {
-                _run[n++] = value;
-            }
+            _run[n++] = BitOperations.TrailingZeroCount(mask);
         }
         if (n < 2)
         {
@@ -295,8 +301,12 @@ internal sealed class OpenDeckSearch
     {
         var jokerCount = OrderJokersByValue();
         var nextJoker = 0;
-        for (var value = 1; value <= MaxValue; value++)
+        var (s0, s1, s2, s3) = (_suitMask[0], _suitMask[1], _suitMask[2], _suitMask[3]);
+        // A value held in one suit only makes no group and takes no joker, so only values held twice are visited.
+        var twice = (uint)((s0 & (s1 | s2 | s3)) | (s1 & (s2 | s3)) | (s2 & s3));
+        for (; twice != 0; twice &= twice - 1)
         {
+            var value = BitOperations.TrailingZeroCount(twice);
             var start = StartCandidate();
             for (var suit = 0; suit < Suits; suit++)
             {

@@ -41,7 +41,7 @@ public sealed partial class RobotMove
     public bool RobotChooseCard(List<CARD> hand, CARD? openCard, List<List<CARD>> tableMelds, List<CARD> openDeck)
     {
         // Cleared before anything else, so a draw from the deck never leaves an earlier take's cards listed.
-        openDeckCardList = new List<CARD>();
+        openDeckCardList.Clear();
         if (openCard == null)
         {
             return true;
@@ -54,7 +54,8 @@ public sealed partial class RobotMove
             {
                 return false;
             }
-            var withOpen = new List<CARD>(meld) { openCard };
+            var withOpen = CopyInto(meld, _copyScratch);
+            withOpen.Add(openCard);
             if (isValidTrios(withOpen))
             {
                 return false;
@@ -78,7 +79,7 @@ public sealed partial class RobotMove
             return false;
         }
 
-        openDeckCardList = getAllPossibeOpenDeckCardsMelds(tmpList, openDeck);
+        AppendOpenDeckCardsMelds(tmpList, openDeck, openDeckCardList);
         if (openDeckCardList.Count < 2)
         {
             Log.Line("5");
@@ -104,8 +105,8 @@ public sealed partial class RobotMove
         {
             return RoboCards[0];
         }
-        _roboList = new List<List<CARD>>();
-        tmpList = DistinctCards(hand);
+        _roboList.Clear();
+        CopyDistinct(hand, tmpList);
         CardSort.By(tmpList, static c => -c.card_value);
         return tmpList.Count > 0 ? tmpList[0] : null;
     }

@@ -29,8 +29,9 @@ public sealed partial class RobotMove
     /// </summary>
     public void MakeAllPossible(List<CARD> player_cards, int length)
     {
-        _roboList = new List<List<CARD>>();
-        tmpList = DistinctCards(player_cards);
+        _roboList.Clear();
+        CopyDistinct(player_cards, tmpList);
+        _candidates.ReturnAll();
         MakeAllRoboPossibleSequence(tmpList, length);
     }
 
@@ -41,7 +42,7 @@ public sealed partial class RobotMove
     /// </summary>
     public void MakeAllRoboPossibleSequence(List<CARD> __array, int _length)
     {
-        RoboCards = DistinctCards(__array);
+        CopyDistinct(__array, RoboCards);
 
         foreach (var candidate in SortedByValue(PureSequeces(RoboCards)))
         {
@@ -51,7 +52,7 @@ public sealed partial class RobotMove
             }
         }
 
-        var jokers = Jokers(RoboCards);
+        var jokers = Jokers(RoboCards, _poolJokers);
         if (jokers.Count > 0)
         {
             foreach (var candidate in SortedByValue(ImPureSequeces(RoboCards)))
@@ -82,8 +83,8 @@ public sealed partial class RobotMove
     /// <summary>Maximal runs of one suit with at least 3 cards, in <see cref="_List"/> and returned.</summary>
     public List<List<CARD>> PureSequeces(List<CARD> list)
     {
-        _List = new List<List<CARD>>();
-        var sorted = GS.SortByValueColor(new List<CARD>(list));
+        _List.Clear();
+        var sorted = GS.SortByValueColor(CopyInto(list, _sortScratch));
         foreach (var suit in SearchSuits)
         {
             AllPureSortedSeq(OfSuit(sorted, suit));
@@ -98,7 +99,7 @@ public sealed partial class RobotMove
         {
             return;
         }
-        var run = new List<CARD>();
+        var run = _candidates.Take();
         for (var i = 0; i + 1 < list.Count; i++)
         {
             if (list[i + 1].card_value == list[i].card_value + 1)
@@ -110,12 +111,17 @@ public sealed partial class RobotMove
             if (run.Count >= 3)
             {
                 _List.Add(run);
+                run = _candidates.Take();
             }
-            run = new List<CARD>();
+            run.Clear();
         }
         if (run.Count >= 3)
         {
             _List.Add(run);
+        }
+        else
+        {
+            _candidates.GiveBack(run);
         }
     }
 
@@ -125,7 +131,8 @@ public sealed partial class RobotMove
     /// </summary>
     public List<List<CARD>> ImPureSequeces(List<CARD> list)
     {
-        var result = new List<List<CARD>>();
+        var result = _impureCandidates;
+        result.Clear();
         GS.SortByValueColor(list);
         foreach (var suit in SearchSuits)
         {
@@ -146,7 +153,7 @@ public sealed partial class RobotMove
         {
             return;
         }
-        var run = new List<CARD>();
+        var run = _candidates.Take();
         for (var i = 0; i < n; i++)
         {
             var card = list[i];
@@ -183,12 +190,17 @@ public sealed partial class RobotMove
             if (run.Count >= 2)
             {
                 sequence.Add(run);
+                run = _candidates.Take();
             }
-            run = new List<CARD>();
+            run.Clear();
         }
         if (run.Count > 1)
         {
             sequence.Add(run);
+        }
+        else
+        {
+            _candidates.GiveBack(run);
         }
         isJokeradd = false;
     }
@@ -196,8 +208,8 @@ public sealed partial class RobotMove
     /// <summary>Groups of equal value, two-card groups completed by a joker while jokers last; in <see cref="_List"/> and returned.</summary>
     public List<List<CARD>> Trios(List<CARD> list)
     {
-        _List = new List<List<CARD>>();
-        AllTriosSeq(GS.SortbyValue(new List<CARD>(list)));
+        _List.Clear();
+        AllTriosSeq(GS.SortbyValue(CopyInto(list, _sortScratch)));
         return _List;
     }
 
@@ -208,8 +220,9 @@ public sealed partial class RobotMove
         {
             return;
         }
-        var jokers = Jokers(TmpList);
-        var real = new List<CARD>(TmpList.Count);
+        var jokers = Jokers(TmpList, _trioJokers);
+        var real = _trioReal;
+        real.Clear();
         foreach (var card in TmpList)
         {
             if (!card.isJoker)
@@ -217,7 +230,7 @@ public sealed partial class RobotMove
                 real.Add(card);
             }
         }
-        var group = new List<CARD>();
+        var group = _candidates.Take();
         for (var i = 0; i < real.Count; i++)
         {
             var isLast = i == real.Count - 1;
@@ -236,13 +249,18 @@ public sealed partial class RobotMove
             {
                 addJokerInTrio(group, jokers);
                 _List.Add(group);
+                group = _candidates.Take();
             }
-            group = new List<CARD>();
+            group.Clear();
         }
         if (group.Count >= 2)
         {
             addJokerInTrio(group, jokers);
             _List.Add(group);
+        }
+        else
+        {
+            _candidates.GiveBack(group);
         }
     }
 
@@ -270,7 +288,7 @@ public sealed partial class RobotMove
             }
         }
 
-        var jokers = Jokers(cards);
+        var jokers = Jokers(cards, new List<CARD>(2));
         if (jokers.Count > 0)
         {
             foreach (var candidate in SortedByValue(ImPureSequeces(cards)))
@@ -299,11 +317,18 @@ public sealed partial class RobotMove
     /// </summary>
     public List<CARD> getAllPossibeOpenDeckCardsMelds(List<CARD> _array, List<CARD> openCardsList)
     {
+        var result = new List<CARD>();
+        AppendOpenDeckCardsMelds(_array, openCardsList, result);
+        return result;
+    }
+
+    private void AppendOpenDeckCardsMelds(List<CARD> _array, List<CARD> openCardsList, List<CARD> result)
+    {
         ResetA14To1(_array);
         ResetA14To1(openCardsList);
 
-        var result = new List<CARD>();
-        var hand = DistinctCards(_array);
+        var hand = _openDeckHand;
+        CopyDistinct(_array, hand);
         if (!_openDeckSearch.TryAppendPerOpenCard(hand, openCardsList, result))
         {
             foreach (var open in openCardsList)
@@ -313,11 +338,11 @@ public sealed partial class RobotMove
             }
         }
         _array.AddRange(openCardsList);
-        if (!_openDeckSearch.TryAppendAll(DistinctCards(_array), openCardsList, result))
+        CopyDistinct(_array, hand);
+        if (!_openDeckSearch.TryAppendAll(hand, openCardsList, result))
         {
             AppendOpenCards(GetPossiblePairs(_array), openCardsList, result);
         }
-        return result;
     }
 
     /// <summary>The cards of <paramref name="candidates"/> that are in <paramref name="open"/>, candidate by candidate.</summary>
@@ -352,7 +377,7 @@ public sealed partial class RobotMove
     {
         for (var i = 0; i < RoboCards.Count; i++)
         {
-            if (RoboCards[i].card_name == _card.card_name)
+            if (ReferenceEquals(RoboCards[i], _card) || RoboCards[i].card_name == _card.card_name)
             {
                 RoboCards.RemoveAt(i);
                 return;
@@ -369,17 +394,23 @@ public sealed partial class RobotMove
         _roboList.Add(meld);
     }
 
-    // Highest sum of values first; equal sums keep the order in which they were found.
-    private static List<List<CARD>> SortedByValue(List<List<CARD>> candidates)
+    // Highest sum of values first; equal sums keep the order in which they were found. The sorted list is
+    // the search's own and is refilled by the next call.
+    private List<List<CARD>> SortedByValue(List<List<CARD>> candidates)
     {
-        var sorted = new List<List<CARD>>(candidates);
-        var sums = new int[sorted.Count];
+        var sorted = _sortedCandidates;
+        sorted.Clear();
+        sorted.AddRange(candidates);
+        var sums = _candidateSums;
+        sums.Clear();
         for (var i = 0; i < sorted.Count; i++)
         {
+            var sum = 0;
             foreach (var card in sorted[i])
             {
-                sums[i] += card.card_value;
+                sum += card.card_value;
             }
+            sums.Add(sum);
         }
         for (var i = 1; i < sorted.Count; i++)
         {
@@ -395,9 +426,9 @@ public sealed partial class RobotMove
         return sorted;
     }
 
-    private static List<CARD> Jokers(List<CARD> cards)
+    private static List<CARD> Jokers(List<CARD> cards, List<CARD> jokers)
     {
-        var jokers = new List<CARD>(2);
+        jokers.Clear();
         foreach (var card in cards)
         {
             if (card.isJoker)
@@ -420,6 +451,44 @@ public sealed partial class RobotMove
         return true;
     }
 
+    /// <summary>Refills <paramref name="into"/> with the distinct cards of <paramref name="from"/>, which may be the same list.</summary>
+    private void CopyDistinct(List<CARD> from, List<CARD> into)
+    {
+        if (ReferenceEquals(from, into))
+        {
+            from = CopyInto(from, _copyScratch);
+        }
+        into.Clear();
+        foreach (var card in from)
+        {
+            if (!HoldsSameCard(into, card))
+            {
+                into.Add(card);
+            }
+        }
+    }
+
+    // A card is the same card only as the same object (cards do not define equality), which a plain
+    // reference loop tells quicker than List.Contains.
+    private static bool HoldsSameCard(List<CARD> cards, CARD card)
+    {
+        foreach (var c in cards)
+        {
+            if (ReferenceEquals(c, card))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static List<CARD> CopyInto(List<CARD> from, List<CARD> into)
+    {
+        into.Clear();
+        into.AddRange(from);
+        return into;
+    }
+
     private static List<CARD> DistinctCards(List<CARD> cards)
     {
         var result = new List<CARD>(cards.Count);
@@ -433,9 +502,11 @@ public sealed partial class RobotMove
         return result;
     }
 
-    private static List<CARD> OfSuit(List<CARD> cards, CardType suit)
+    // The suit's cards in a buffer of the search, valid until the next call.
+    private List<CARD> OfSuit(List<CARD> cards, CardType suit)
     {
-        var result = new List<CARD>();
+        var result = _suitScratch;
+        result.Clear();
         foreach (var card in cards)
         {
             if (card.card_type == suit)
@@ -450,7 +521,7 @@ public sealed partial class RobotMove
     {
         foreach (var c in run)
         {
-            if (c.card_name == card.card_name)
+            if (ReferenceEquals(c, card) || c.card_name == card.card_name)
             {
                 return;
             }

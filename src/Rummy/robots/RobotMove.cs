@@ -31,4 +31,17 @@ public sealed partial class RobotMove
     private readonly List<CARD> _hitTrioScratch = new();
 
     private readonly OpenDeckSearch _openDeckSearch = new();
+
+    // The search's own buffers, refilled on every call so that a decision allocates nothing once they have grown.
+    private readonly CandidatePool _candidates = new();
+    private readonly List<List<CARD>> _sortedCandidates = new();
+    private readonly List<int> _candidateSums = new();
+    private readonly List<List<CARD>> _impureCandidates = new();
+    private readonly List<CARD> _sortScratch = new();
+    private readonly List<CARD> _suitScratch = new();
+    private readonly List<CARD> _copyScratch = new();
+    private readonly List<CARD> _poolJokers = new();
+    private readonly List<CARD> _trioJokers = new();
+    private readonly List<CARD> _trioReal = new();
+    private readonly List<CARD> _openDeckHand = new();
 }

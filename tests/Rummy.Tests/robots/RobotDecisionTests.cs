@@ -99,4 +99,27 @@ public class RobotDecisionTests
     {
         Assert.Null(_move.backCard(new List<CARD>()));
     }
+
+    [Fact]
+    public void Warm_take_and_discard_decisions_allocate_nothing()
+    {
+        var hand = CardText.Parse("1L 2L 5L 7K 9K 11C 13C 3F jj2");
+        var open = CardText.Parse("4K 6C 8L 6L 4F 10F");
+        var melds = Melds("3C 4C 5C|7L 7F 7C");
+        for (var i = 0; i < 3; i++)
+        {
+            _move.RobotChooseCard(hand, open[^1], melds, open);
+            _move.backCard(hand);
+        }
+        Log.ClearSinks();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _move.RobotChooseCard(hand, open[^1], melds, open);
+        _move.backCard(hand);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The fixture reaches the open-deck search, the deepest path of the take decision.
+        Assert.Contains(Log.Recent[^1], new[] { "4", "5" });
+        Assert.Equal(0, allocated);
+    }
 }
