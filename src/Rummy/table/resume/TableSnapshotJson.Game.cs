@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Rummy.Deals;
 using Rummy.History;
@@ -99,13 +98,6 @@ public static partial class TableSnapshotJson
         });
         round = new RoundRecord(deal, scores.ToArray());
         return read && scores.Count == players;
-    }
-
-    private static bool TryHex(string text, out ulong number)
-    {
-        number = 0;
-        return text.Length == 16 && IsLowerHex(text)
-            && ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out number);
     }
 
     private static bool IsSalt(string text) => text.Length == SaltDigits && IsLowerHex(text);

@@ -76,7 +76,6 @@ public static partial class TableSnapshotJson
         {
             w.WriteStartObject();
             w.WriteString("name", stream.Name);
-            // As text: a 64-bit word does not survive a JSON number read as a double.
             w.WriteString("s0", Hex(stream.S0));
             w.WriteString("s1", Hex(stream.S1));
             w.WriteString("s2", Hex(stream.S2));
@@ -175,7 +174,16 @@ public static partial class TableSnapshotJson
         w.WriteEndArray();
     }
 
+    // A 64-bit word is kept as 16 lower-case hex digits: a JSON number read as a double would not hold it.
     private static string Hex(ulong word) => word.ToString("x16", CultureInfo.InvariantCulture);
+
+    /// <summary>Reads back what <see cref="Hex"/> wrote, and nothing else.</summary>
+    private static bool TryHex(string text, out ulong number)
+    {
+        number = 0;
+        return text.Length == 16 && IsLowerHex(text)
+            && ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out number);
+    }
 
     private static bool ReadFloat(JsonElement obj, string name, ref float value)
     {
@@ -259,8 +267,7 @@ public static partial class TableSnapshotJson
         for (var i = 0; i < 4; i++)
         {
             var text = "";
-            if (!JsonFields.ReadString(e, "s" + i, ref text)
-                || !ulong.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out words[i]))
+            if (!JsonFields.ReadString(e, "s" + i, ref text) || !TryHex(text, out words[i]))
             {
                 return false;
             }
