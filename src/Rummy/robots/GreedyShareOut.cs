@@ -35,8 +35,7 @@ internal sealed class GreedyShareOut
     private readonly CARD?[] _order = new CARD?[Suits * HighAce + MaxJokers];
     private int _orderCount;
 
-    private readonly Candidate[] _found = new Candidate[Suits * Width];
-    private int _foundCount;
+    private readonly MeldCandidates _found = new();
     private readonly int[] _values = new int[Width];
 
     /// <summary>
@@ -137,24 +136,13 @@ internal sealed class GreedyShareOut
     // Maximal runs of three or more consecutive values, all of them taken: no two share a card.
     private void SharePureRuns(int length, CandidatePool lists, List<List<CARD>> melds)
     {
-        _foundCount = 0;
+        _found.Clear();
         foreach (var suit in RunSuits)
         {
-            var mask = (uint)_pool[suit];
-            while (mask != 0)
-            {
-                var first = BitOperations.TrailingZeroCount(mask);
-                var run = BitOperations.TrailingZeroCount(~(mask >> first));
-                var bits = ((1 << run) - 1) << first;
-                mask &= ~(uint)bits;
-                if (run >= 3)
-                {
-                    Found(new Candidate(suit, bits, run * (2 * first + run - 1) / 2));
-                }
-            }
+            SuitRuns.AddPure(suit, _pool[suit], _found);
         }
-        SortBySum();
-        for (var i = 0; i < _foundCount; i++)
+        _found.SortBySum();
+        for (var i = 0; i < _found.Count; i++)
         {
             var run = _found[i];
             if (BitOperations.PopCount((uint)run.Cards) >= length)
@@ -169,13 +157,13 @@ internal sealed class GreedyShareOut
     // all still in the pool (the wrap-around can put one ace in two runs).
     private void ShareImpureRuns(CandidatePool lists, List<List<CARD>> melds)
     {
-        _foundCount = 0;
+        _found.Clear();
         foreach (var suit in RunSuits)
         {
-            FindImpureRuns(suit);
+            SuitRuns.AddImpure(suit, _pool[suit], _values, _found);
         }
-        SortBySum();
-        for (var i = 0; i < _foundCount && _jokersLeft != 0; i++)
+        _found.SortBySum();
+        for (var i = 0; i < _found.Count && _jokersLeft != 0; i++)
         {
             var run = _found[i];
             if ((run.Cards & ~_pool[run.Key]) != 0)
@@ -191,70 +179,10 @@ internal sealed class GreedyShareOut
         }
     }
 
-    // The list search's scan of one suit's ascending values: a run may bridge one missing value, and the last
-    // card may wrap round to a leading ace (a king, or a queen in a run without a gap yet).
-    private void FindImpureRuns(int suit)
-    {
-        var n = 0;
-        for (var mask = (uint)_pool[suit]; mask != 0; mask &= mask - 1)
-        {
-            _values[n++] = BitOperations.TrailingZeroCount(mask);
-        }
-        if (n < 2)
-        {
-            return;
-        }
-        var hasGap = false;
-        var bits = 0;
-        var aceLast = false;
-        for (var i = 0; i < n; i++)
-        {
-            var value = _values[i];
-            if (i == n - 1)
-            {
-                var wraps = _values[0] == 1 && _values[1] != 2 && (value == 13 || (value == 12 && !hasGap));
-                if (wraps)
-                {
-                    bits |= 1 << value;
-                    aceLast = (bits & (1 << 1)) == 0;
-                    bits |= 1 << 1;
-                }
-                continue;
-            }
-            var next = _values[i + 1];
-            var gap = next == value + 2 && !hasGap;
-            if (next == value + 1 || gap)
-            {
-                bits |= (1 << value) | (1 << next);
-                hasGap |= gap;
-                continue;
-            }
-            hasGap = false;
-            FoundImpure(suit, bits, aceLast);
-            bits = 0;
-            aceLast = false;
-        }
-        FoundImpure(suit, bits, aceLast);
-    }
-
-    private void FoundImpure(int suit, int bits, bool aceLast)
-    {
-        if (BitOperations.PopCount((uint)bits) < 2)
-        {
-            return;
-        }
-        var sum = 0;
-        for (var mask = (uint)bits; mask != 0; mask &= mask - 1)
-        {
-            sum += BitOperations.TrailingZeroCount(mask);
-        }
-        Found(new Candidate(suit, bits, sum, aceLast));
-    }
-
     // Groups of one value in suit order, lowest value first; a group of two takes the lowest joker left.
     private void ShareTrios(int length, CandidatePool lists, List<List<CARD>> melds)
     {
-        _foundCount = 0;
+        _found.Clear();
         var (first, second) = JokersByValue();
         var next = first;
         var (s0, s1, s2, s3) = (_pool[0], _pool[1], _pool[2], _pool[3]);
@@ -278,10 +206,10 @@ internal sealed class GreedyShareOut
                 next = next == first ? second : -1;
             }
             var sum = value * count + (joker >= 0 ? _jokers[joker]!.card_value : 0);
-            Found(new Candidate(value, suits, sum, Joker: joker));
+            _found.Add(new MeldCandidate(value, suits, sum, Joker: joker));
         }
-        SortBySum();
-        for (var i = 0; i < _foundCount; i++)
+        _found.SortBySum();
+        for (var i = 0; i < _found.Count; i++)
         {
             var group = _found[i];
             var count = BitOperations.PopCount((uint)group.Cards) + (group.Joker >= 0 ? 1 : 0);
@@ -369,42 +297,13 @@ internal sealed class GreedyShareOut
         }
     }
 
-    private List<CARD> RunList(CandidatePool lists, Candidate run)
+    private List<CARD> RunList(CandidatePool lists, MeldCandidate run)
     {
         var meld = lists.Take();
-        var ascending = run.AceLast ? run.Cards & ~(1 << 1) : run.Cards;
-        for (var mask = (uint)ascending; mask != 0; mask &= mask - 1)
+        for (var bits = run.Cards; bits != 0;)
         {
-            meld.Add(_slot[run.Key * Width + BitOperations.TrailingZeroCount(mask)]!);
-        }
-        if (run.AceLast)
-        {
-            meld.Add(_slot[run.Key * Width + 1]!);
+            meld.Add(_slot[run.Key * Width + SuitRuns.NextValue(ref bits, run.AceLast)]!);
         }
         return meld;
     }
-
-    private void Found(Candidate candidate) => _found[_foundCount++] = candidate;
-
-    // Highest sum first, equal sums in the order found.
-    private void SortBySum()
-    {
-        for (var i = 1; i < _foundCount; i++)
-        {
-            var item = _found[i];
-            var j = i - 1;
-            while (j >= 0 && _found[j].Sum < item.Sum)
-            {
-                _found[j + 1] = _found[j];
-                j--;
-            }
-            _found[j + 1] = item;
-        }
-    }
-
-    /// <summary>
-    /// A run (its suit in <see cref="Key"/>, its value bits in <see cref="Cards"/>) or a group of one value (the
-    /// value in <see cref="Key"/>, its suit bits in <see cref="Cards"/>, and the joker it takes, -1 for none).
-    /// </summary>
-    private readonly record struct Candidate(int Key, int Cards, int Sum, bool AceLast = false, int Joker = -1);
 }

@@ -347,7 +347,6 @@ public sealed partial class RobotMove
             }
         }
         _array.AddRange(openCardsList);
-        CopyDistinct(_array, hand);
         if (!_openDeckSearch.TryAppendAll(hand, openCardsList, result))
         {
             AppendOpenCards(GetPossiblePairs(_array), openCardsList, result);
