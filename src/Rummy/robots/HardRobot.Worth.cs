@@ -60,53 +60,24 @@ public sealed partial class HardRobot
     // ends of two in a row, the middle of a broken run; a live joker completes any of them.
     private static double Potential(int index, ulong left, ulong live, int liveJokers)
     {
-        var suit = CardBits.Suit(index);
-        var value = CardBits.Value(index);
-        var outs = 0;
-        for (var s = 0; s < 4; s++)
+        var ofValue = CardNeighbours.OfValue(index);
+        var pairs = CardBits.Count(left & ofValue & ~(1UL << index));
+        var outs = pairs * (CardBits.Count(live & ofValue) + liveJokers);
+        for (var step = 0; step < CardNeighbours.Steps.Length; step++)
         {
-            if (s != suit && (left & CardBits.Bit(s, value)) != 0)
+            if ((left & CardNeighbours.Beside(index, step)) != 0)
             {
-                outs += CountValue(live, value) + liveJokers;
+                outs += CardBits.Count(live & CardNeighbours.Completing(index, step)) + liveJokers;
             }
-        }
-        for (var step = -2; step <= 2; step++)
-        {
-            if (step == 0 || (left & RunBit(suit, value + step)) == 0)
-            {
-                continue;
-            }
-            var lo = Math.Min(value, value + step);
-            var hi = Math.Max(value, value + step);
-            var completing = hi - lo == 1
-                ? RunBit(suit, lo - 1) | RunBit(suit, hi + 1)
-                : RunBit(suit, lo + 1);
-            outs += CardBits.Count(live & completing) + liveJokers;
         }
         return OutWorth * outs;
     }
-
-    private static int CountValue(ulong live, int value)
-    {
-        var count = 0;
-        for (var s = 0; s < 4; s++)
-        {
-            if ((live & CardBits.Bit(s, value)) != 0)
-            {
-                count++;
-            }
-        }
-        return count;
-    }
-
-    // A run's card by value, where 14 is the ace above the king.
-    private static ulong RunBit(int suit, int value) => CardBits.Bit(suit, value == 14 ? 1 : value);
 
     // A throw that another seat could use: beside a card it is known to hold, or beside one on the open deck.
     private double Feed(ulong bit) => ((_feedReach & bit) != 0 ? FeedCost : 0) + ((_openReach & bit) != 0 ? OpenFeed : 0);
 
 
-    // Every card that pairs with one of these cards or runs within <paramref name="span"/> of it.
+    // Every card that pairs with one of these cards or runs within <paramref name="span"/> (1 or 2) of it.
     private static ulong Reach(ulong cards, int span = 2)
     {
         var reach = 0UL;
@@ -115,15 +86,10 @@ public sealed partial class HardRobot
         {
             var index = BitOperations.TrailingZeroCount(bits);
             bits &= bits - 1;
-            var suit = CardBits.Suit(index);
-            var value = CardBits.Value(index);
-            for (var s = 0; s < 4; s++)
+            reach |= CardNeighbours.OfValue(index) | CardNeighbours.Beside(index, 1) | CardNeighbours.Beside(index, 2);
+            if (span == 2)
             {
-                reach |= CardBits.Bit(s, value);
-            }
-            for (var step = -span; step <= span; step++)
-            {
-                reach |= RunBit(suit, value + step);
+                reach |= CardNeighbours.Beside(index, 0) | CardNeighbours.Beside(index, 3);
             }
         }
         return reach;

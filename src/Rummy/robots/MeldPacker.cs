@@ -18,10 +18,15 @@ internal sealed class MeldPacker
     // the best packing found so far is kept.
     private const int MaxNodes = 20000;
 
+    // The melds as listed, and as the last search saw them; the search result depends on nothing else.
+    private readonly Listing _listed = new();
+    private readonly Listing _searched = new();
+
+    // The listed melds by search order, most gainful first.
+    private readonly int[] _order = new int[MaxMelds];
     private readonly ulong[] _mask = new ulong[MaxMelds];
     private readonly byte[] _jokers = new byte[MaxMelds];
     private readonly int[] _gain = new int[MaxMelds];
-    private readonly int[] _order = new int[MaxMelds];
     private readonly ulong[] _coverFrom = new ulong[MaxMelds + 1];
     private readonly int[] _picked = new int[MaxPicked];
     private readonly int[] _best = new int[MaxPicked];
@@ -38,26 +43,32 @@ internal sealed class MeldPacker
     /// <summary>The jokers the best packing uses.</summary>
     public int JokersUsed { get; private set; }
 
-    public ulong MeldCards(int i) => _mask[_order[_best[i]]];
+    public ulong MeldCards(int i) => _mask[_best[i]];
 
-    public int MeldJokers(int i) => _jokers[_order[_best[i]]];
+    public int MeldJokers(int i) => _jokers[_best[i]];
 
     /// <summary>Packs <paramref name="cards"/> (jokers included as bits) and answers the best total gain.</summary>
     public int Pack(ulong cards, int cardBonus)
     {
         var jokers = CardBits.Count(cards & CardBits.Jokers);
         var real = cards & ~CardBits.Jokers;
-        _count = 0;
+        _listed.Clear(jokers);
         for (var suit = 0; suit < 4; suit++)
         {
-            AddRuns(suit, (uint)(real >> (suit * 13)) & 0x1FFF, jokers, cardBonus);
+            AddRuns(suit, SuitBits(real, suit), jokers, cardBonus);
         }
         AddTrios(real, jokers, cardBonus);
+        // A card that joins no meld leaves the list as it was: the last search's packing stands.
+        if (_listed.SameAs(_searched))
+        {
+            return _bestGain;
+        }
+        _searched.CopyFrom(_listed);
         SortByGain();
         _coverFrom[_count] = 0;
         for (var i = _count - 1; i >= 0; i--)
         {
-            _coverFrom[i] = _coverFrom[i + 1] | _mask[_order[i]];
+            _coverFrom[i] = _coverFrom[i + 1] | _mask[i];
         }
         _nodes = 0;
         _bestGain = 0;
@@ -95,13 +106,12 @@ internal sealed class MeldPacker
             {
                 return;
             }
-            var m = _order[i];
-            if ((_mask[m] & used) != 0 || _jokers[m] > jokersLeft)
+            if ((_mask[i] & used) != 0 || _jokers[i] > jokersLeft)
             {
                 continue;
             }
             _picked[depth] = i;
-            Search(i + 1, depth + 1, used | _mask[m], jokersLeft - _jokers[m], gain + _gain[m]);
+            Search(i + 1, depth + 1, used | _mask[i], jokersLeft - _jokers[i], gain + _gain[i]);
         }
     }
 
@@ -112,12 +122,9 @@ internal sealed class MeldPacker
     private void AddRuns(int suit, uint bits, int jokers, int cardBonus)
     {
         var high = bits | ((bits & 1u) << 13);
-        for (var a = 0; a < 13; a++)
+        for (var starts = bits; starts != 0; starts &= starts - 1)
         {
-            if ((high & (1u << a)) == 0)
-            {
-                continue;
-            }
+            var a = BitOperations.TrailingZeroCount(starts);
             for (var b = a + 1; b <= 13; b++)
             {
                 if (a == 0 && b == 13)
@@ -166,13 +173,9 @@ internal sealed class MeldPacker
     private static int RunGain(uint segment, bool aceLow, int cardBonus)
     {
         var gain = 0;
-        for (var bit = 0; bit <= 13; bit++)
+        for (var bits = segment; bits != 0; bits &= bits - 1)
         {
-            if ((segment & (1u << bit)) == 0)
-            {
-                continue;
-            }
-            var value = bit + 1;
+            var value = BitOperations.TrailingZeroCount(bits) + 1;
             if (value == 1 || value == 14)
             {
                 gain += (aceLow ? 1 : 15) + 15;
@@ -191,20 +194,17 @@ internal sealed class MeldPacker
 
     private void AddTrios(ulong real, int jokers, int cardBonus)
     {
-        for (var value = 1; value <= 13; value++)
+        var s0 = SuitBits(real, 0);
+        var s1 = SuitBits(real, 1);
+        var s2 = SuitBits(real, 2);
+        var s3 = SuitBits(real, 3);
+        // Only values held in two suits or more make a trio, with a joker or without.
+        var twice = (s0 & (s1 | s2 | s3)) | (s1 & (s2 | s3)) | (s2 & s3);
+        for (; twice != 0; twice &= twice - 1)
         {
-            var suits = 0;
-            for (var suit = 0; suit < 4; suit++)
-            {
-                if ((real & CardBits.Bit(suit, value)) != 0)
-                {
-                    suits |= 1 << suit;
-                }
-            }
-            if (BitOperations.PopCount((uint)suits) < 2)
-            {
-                continue;
-            }
+            var bit = BitOperations.TrailingZeroCount(twice);
+            var value = bit + 1;
+            var suits = (int)(((s0 >> bit) & 1) | (((s1 >> bit) & 1) << 1) | (((s2 >> bit) & 1) << 2) | (((s3 >> bit) & 1) << 3));
             var each = (value == 1 ? 30 : value >= 10 ? 20 : value * 2) + cardBonus;
             for (var subset = suits; subset > 0; subset = (subset - 1) & suits)
             {
@@ -214,7 +214,7 @@ internal sealed class MeldPacker
                 {
                     if ((subset & (1 << suit)) != 0)
                     {
-                        mask |= CardBits.Bit(suit, value);
+                        mask |= 1UL << (suit * 13 + bit);
                     }
                 }
                 if (size >= 3)
@@ -229,33 +229,77 @@ internal sealed class MeldPacker
         }
     }
 
-    private void Add(ulong mask, int jokers, int gain)
-    {
-        if (_count == MaxMelds)
-        {
-            return;
-        }
-        _mask[_count] = mask;
-        _jokers[_count] = (byte)jokers;
-        _gain[_count] = gain;
-        _order[_count] = _count;
-        _count++;
-    }
+    private static uint SuitBits(ulong cards, int suit) => (uint)(cards >> (suit * 13)) & 0x1FFF;
+
+    private void Add(ulong mask, int jokers, int gain) => _listed.Add(mask, jokers, gain);
 
     // Most gainful first, so the first packings found are good ones and the bound cuts early; an insertion
     // sort keeps equal gains in the order they were listed, which keeps the search repeatable.
     private void SortByGain()
     {
-        for (var i = 1; i < _count; i++)
+        _count = _listed.Count;
+        var gains = _listed.Gain;
+        for (var i = 0; i < _count; i++)
         {
-            var item = _order[i];
+            var item = i;
             var j = i - 1;
-            while (j >= 0 && _gain[_order[j]] < _gain[item])
+            while (j >= 0 && gains[_order[j]] < gains[item])
             {
                 _order[j + 1] = _order[j];
                 j--;
             }
             _order[j + 1] = item;
+        }
+        for (var i = 0; i < _count; i++)
+        {
+            var m = _order[i];
+            _mask[i] = _listed.Mask[m];
+            _jokers[i] = _listed.Jokers[m];
+            _gain[i] = gains[m];
+        }
+    }
+
+    /// <summary>Melds in the order they were listed, with the jokers the hand holds.</summary>
+    private sealed class Listing
+    {
+        public readonly ulong[] Mask = new ulong[MaxMelds];
+        public readonly byte[] Jokers = new byte[MaxMelds];
+        public readonly int[] Gain = new int[MaxMelds];
+        public int Count;
+        private int _handJokers = -1;
+
+        public void Clear(int handJokers)
+        {
+            Count = 0;
+            _handJokers = handJokers;
+        }
+
+        public void Add(ulong mask, int jokers, int gain)
+        {
+            if (Count == MaxMelds)
+            {
+                return;
+            }
+            Mask[Count] = mask;
+            Jokers[Count] = (byte)jokers;
+            Gain[Count] = gain;
+            Count++;
+        }
+
+        public bool SameAs(Listing other) =>
+            Count == other.Count
+            && _handJokers == other._handJokers
+            && Mask.AsSpan(0, Count).SequenceEqual(other.Mask.AsSpan(0, Count))
+            && Jokers.AsSpan(0, Count).SequenceEqual(other.Jokers.AsSpan(0, Count))
+            && Gain.AsSpan(0, Count).SequenceEqual(other.Gain.AsSpan(0, Count));
+
+        public void CopyFrom(Listing other)
+        {
+            Count = other.Count;
+            _handJokers = other._handJokers;
+            other.Mask.AsSpan(0, Count).CopyTo(Mask);
+            other.Jokers.AsSpan(0, Count).CopyTo(Jokers);
+            other.Gain.AsSpan(0, Count).CopyTo(Gain);
         }
     }
 }

@@ -22,19 +22,16 @@ internal sealed class OpenDeckSearch
     private static readonly int[] RunSuits = { (int)CardType.C, (int)CardType.F, (int)CardType.L, (int)CardType.K };
 
     private readonly CARD?[] _slot = new CARD?[Slots];
-    private readonly bool[] _slotOpen = new bool[Slots];
 
-    // Per suit, bit v set while the slot of value v holds a card: the scans walk set bits, not every slot.
+    // Per suit, bit v set while the slot of value v holds a card, and while that card is on the open deck.
     private readonly int[] _suitMask = new int[Suits];
+    private readonly int[] _openMask = new int[Suits];
     private readonly List<CARD> _jokers = new();
-    private readonly CardNameSet _openNames = new();
     private readonly List<bool> _jokerOpen = new();
+    private CARD? _otherJoker;
 
-    // The candidates of one evaluation: their cards end to end, with each one's start, length and sum.
-    private readonly List<CARD> _cards = new();
-    private readonly List<bool> _cardOpen = new();
-    private readonly List<(int Start, int Length, int Sum)> _candidates = new();
-    private readonly int[] _run = new int[MaxValue + 2];
+    private readonly MeldCandidates _found = new();
+    private readonly int[] _values = new int[MaxValue + 1];
     private readonly int[] _jokersByValue = new int[2];
 
     /// <summary>
@@ -45,7 +42,7 @@ internal sealed class OpenDeckSearch
     /// <param name="hand">Distinct cards.</param>
     public bool TryAppendPerOpenCard(List<CARD> hand, List<CARD> open, List<CARD> result)
     {
-        if (!TryLoad(hand, open))
+        if (!TryLoad(hand, open, withOpenDeck: false))
         {
             return false;
         }
@@ -65,12 +62,13 @@ internal sealed class OpenDeckSearch
 
     /// <summary>
     /// Appends to <paramref name="result"/> the cards of <paramref name="open"/> in the candidates of
-    /// <paramref name="cards"/>. False, with nothing appended, when the cards do not fit the table.
+    /// <paramref name="hand"/> and <paramref name="open"/> together. False, with nothing appended, when the cards
+    /// do not fit the table.
     /// </summary>
-    /// <param name="cards">Distinct cards.</param>
-    public bool TryAppendAll(List<CARD> cards, List<CARD> open, List<CARD> result)
+    /// <param name="hand">Distinct cards.</param>
+    public bool TryAppendAll(List<CARD> hand, List<CARD> open, List<CARD> result)
     {
-        if (!TryLoad(cards, open))
+        if (!TryLoad(hand, open, withOpenDeck: true))
         {
             return false;
         }
@@ -85,9 +83,9 @@ internal sealed class OpenDeckSearch
         }
     }
 
-    private bool TryLoad(List<CARD> cards, List<CARD> open)
+    private bool TryLoad(List<CARD> hand, List<CARD> open, bool withOpenDeck)
     {
-        if (Fill(cards, open) && FitsTogether(open))
+        if (LoadHand(hand) && LoadOpenDeck(open, withOpenDeck) && JokersInOrder())
         {
             return true;
         }
@@ -99,20 +97,20 @@ internal sealed class OpenDeckSearch
     {
         Array.Clear(_slot);
         Array.Clear(_suitMask);
+        Array.Clear(_openMask);
         _jokers.Clear();
         _jokerOpen.Clear();
+        _otherJoker = null;
     }
 
-    private bool Fill(List<CARD> hand, List<CARD> open)
+    private bool LoadHand(List<CARD> hand)
     {
-        _openNames.Fill(open);
         foreach (var card in hand)
         {
-            var isOpen = _openNames.HasName(card);
             if (card.isJoker)
             {
                 _jokers.Add(card);
-                _jokerOpen.Add(isOpen);
+                _jokerOpen.Add(false);
                 continue;
             }
             if (!TrySlot(card, out var at) || _slot[at] != null)
@@ -120,43 +118,91 @@ internal sealed class OpenDeckSearch
                 return false;
             }
             _slot[at] = card;
-            _slotOpen[at] = isOpen;
             _suitMask[(int)card.card_type] |= 1 << card.card_value;
         }
         return true;
     }
 
-    // Every open card must be either a hand card itself or a card that takes a free place, and there may be
-    // two jokers at most, of different values, so that their order by value is plain.
-    private bool FitsTogether(List<CARD> open)
+    // Marks the hand's cards that are on the open deck, and with the whole open deck places the others. Every
+    // open card must be a hand card itself or take a free place. A card other than a joker is named by its suit
+    // and value, so the hand's card of an open card's place is that card exactly when the names agree; jokers
+    // are matched by name. An open joker the hand lacks joins the hand, or is held aside for the per-card
+    // search, which adds it only while its own card is evaluated.
+    private bool LoadOpenDeck(List<CARD> open, bool withOpenDeck)
     {
-        CARD? otherJoker = null;
         foreach (var card in open)
         {
             if (card.isJoker)
             {
-                if (!_jokers.Contains(card))
+                if (!LoadOpenJoker(card, withOpenDeck))
                 {
-                    if (otherJoker != null && !ReferenceEquals(otherJoker, card))
-                    {
-                        return false;
-                    }
-                    otherJoker = card;
+                    return false;
                 }
                 continue;
             }
-            if (!TrySlot(card, out var at) || (_slot[at] != null && !ReferenceEquals(_slot[at], card)))
+            if (!TrySlot(card, out var at))
             {
                 return false;
             }
+            var bit = 1 << card.card_value;
+            if (_slot[at] == null)
+            {
+                if (withOpenDeck)
+                {
+                    _slot[at] = card;
+                    _suitMask[(int)card.card_type] |= bit;
+                    _openMask[(int)card.card_type] |= bit;
+                }
+                continue;
+            }
+            if (!ReferenceEquals(_slot[at], card))
+            {
+                return false;
+            }
+            _openMask[(int)card.card_type] |= bit;
         }
-        var jokers = _jokers.Count + (otherJoker == null ? 0 : 1);
+        return true;
+    }
+
+    private bool LoadOpenJoker(CARD card, bool withOpenDeck)
+    {
+        var held = false;
+        for (var i = 0; i < _jokers.Count; i++)
+        {
+            held |= ReferenceEquals(_jokers[i], card);
+            if (_jokers[i].card_name == card.card_name)
+            {
+                _jokerOpen[i] = true;
+            }
+        }
+        if (held)
+        {
+            return true;
+        }
+        if (withOpenDeck)
+        {
+            _jokers.Add(card);
+            _jokerOpen.Add(true);
+            return true;
+        }
+        if (_otherJoker != null && !ReferenceEquals(_otherJoker, card))
+        {
+            return false;
+        }
+        _otherJoker = card;
+        return true;
+    }
+
+    // Two jokers at most, of different values, so that their order by value is plain.
+    private bool JokersInOrder()
+    {
+        var jokers = _jokers.Count + (_otherJoker == null ? 0 : 1);
         if (jokers > 2)
         {
             return false;
         }
-        var first = _jokers.Count > 0 ? _jokers[0] : otherJoker;
-        var second = _jokers.Count > 1 ? _jokers[1] : _jokers.Count > 0 ? otherJoker : null;
+        var first = _jokers.Count > 0 ? _jokers[0] : _otherJoker;
+        var second = _jokers.Count > 1 ? _jokers[1] : _jokers.Count > 0 ? _otherJoker : null;
         return first == null || second == null || first.card_value != second.card_value;
     }
 
@@ -184,116 +230,67 @@ internal sealed class OpenDeckSearch
         }
         var bit = 1 << card.card_value;
         _slot[at] = card;
-        _slotOpen[at] = true;
         _suitMask[(int)card.card_type] |= bit;
+        _openMask[(int)card.card_type] |= bit;
         Evaluate(result);
         _slot[at] = null;
         _suitMask[(int)card.card_type] &= ~bit;
+        _openMask[(int)card.card_type] &= ~bit;
     }
 
+    // Only candidates with an open card add to the result, so only they are built; leaving the others out
+    // keeps the order of the rest, which is by sum and then by the order found.
     private void Evaluate(List<CARD> result)
     {
-        BeginGroup();
+        _found.Clear();
         foreach (var suit in RunSuits)
         {
-            AddPureRuns(suit);
+            if (_openMask[suit] != 0)
+            {
+                SuitRuns.AddPure(suit, _suitMask[suit], _found);
+            }
         }
-        AppendSorted(result);
+        AppendRuns(result, jokerOpen: false);
 
         if (_jokers.Count > 0)
         {
-            BeginGroup();
+            // Every impure run takes the first joker, so an open one puts every run in the result.
+            var jokerOpen = _jokerOpen[0];
+            _found.Clear();
             foreach (var suit in RunSuits)
             {
-                AddImpureRuns(suit);
-            }
-            AppendSorted(result);
-        }
-
-        BeginGroup();
-        AddTrios();
-        AppendSorted(result);
-    }
-
-    // Maximal runs of three or more consecutive values.
-    private void AddPureRuns(int suit)
-    {
-        var mask = (uint)_suitMask[suit];
-        while (mask != 0)
-        {
-            var first = BitOperations.TrailingZeroCount(mask);
-            var length = BitOperations.TrailingZeroCount(~(mask >> first));
-            mask &= ~(((1u << length) - 1) << first);
-            if (length < 3)
-            {
-                continue;
-            }
-            var start = StartCandidate();
-            for (var v = first; v < first + length; v++)
-            {
-                AddCard(At(suit, v));
-            }
-            EndCandidate(start, length);
-        }
-    }
-
-    // Runs of two or more with at most one missing card, the last card wrapping round to a leading ace;
-    // each gets the first joker of the hand, which does not count towards its sum.
-    private void AddImpureRuns(int suit)
-    {
-        var n = 0;
-        for (var mask = (uint)_suitMask[suit]; mask != 0; mask &= mask - 1)
-        {
-            _run[n++] = BitOperations.TrailingZeroCount(mask);
-        }
-        if (n < 2)
-        {
-            return;
-        }
-        var hasGap = false;
-        var start = StartCandidate();
-        for (var i = 0; i < n; i++)
-        {
-            var value = _run[i];
-            if (i == n - 1)
-            {
-                var wraps = value != _run[i - 1] && _run[0] == 1 && _run[1] != 2 && (value == 13 || (value == 12 && !hasGap));
-                if (wraps)
+                if (jokerOpen || _openMask[suit] != 0)
                 {
-                    AddOnce(start, At(suit, value));
-                    AddOnce(start, At(suit, _run[0]));
+                    SuitRuns.AddImpure(suit, _suitMask[suit], _values, _found);
                 }
-                continue;
             }
-            var next = _run[i + 1];
-            var gap = next == value + 2 && !hasGap;
-            if (next == value + 1 || gap)
-            {
-                AddOnce(start, At(suit, value));
-                AddOnce(start, At(suit, next));
-                hasGap |= gap;
-                continue;
-            }
-            hasGap = false;
-            start = CloseImpureRun(start);
+            AppendRuns(result, jokerOpen);
         }
-        CloseImpureRun(start);
+
+        _found.Clear();
+        AddTrios();
+        AppendTrios(result);
     }
 
-    private int CloseImpureRun(int start)
+    private void AppendRuns(List<CARD> result, bool jokerOpen)
     {
-        var length = _cards.Count - start;
-        if (length < 2)
+        _found.SortBySum();
+        for (var i = 0; i < _found.Count; i++)
         {
-            _cards.RemoveRange(start, length);
-            _cardOpen.RemoveRange(start, length);
-            return start;
+            var run = _found[i];
+            if (!jokerOpen && (run.Cards & _openMask[run.Key]) == 0)
+            {
+                continue;
+            }
+            for (var bits = run.Cards & _openMask[run.Key]; bits != 0;)
+            {
+                result.Add(_slot[At(run.Key, SuitRuns.NextValue(ref bits, run.AceLast))]!);
+            }
+            if (jokerOpen)
+            {
+                result.Add(_jokers[0]);
+            }
         }
-        var sum = SumFrom(start);
-        _cards.Add(_jokers[0]);
-        _cardOpen.Add(_jokerOpen[0]);
-        _candidates.Add((start, length + 1, sum));
-        return _cards.Count;
     }
 
     // Groups of one value in suit order, lowest value first; a group of two takes the lowest joker left.
@@ -307,32 +304,51 @@ internal sealed class OpenDeckSearch
         for (; twice != 0; twice &= twice - 1)
         {
             var value = BitOperations.TrailingZeroCount(twice);
-            var start = StartCandidate();
-            for (var suit = 0; suit < Suits; suit++)
+            var suits = SuitsHolding(_suitMask, value);
+            var count = BitOperations.PopCount((uint)suits);
+            var joker = -1;
+            if (count == 2 && nextJoker < jokerCount)
             {
-                if (_slot[At(suit, value)] != null)
-                {
-                    AddCard(At(suit, value));
-                }
+                joker = _jokersByValue[nextJoker++];
             }
-            var length = _cards.Count - start;
-            if (length == 2 && nextJoker < jokerCount)
+            var listed = SuitsHolding(_openMask, value) != 0 || (joker >= 0 && _jokerOpen[joker]);
+            if (listed && count + (joker >= 0 ? 1 : 0) >= 3)
             {
-                var joker = _jokersByValue[nextJoker++];
-                _cards.Add(_jokers[joker]);
-                _cardOpen.Add(_jokerOpen[joker]);
-                length++;
-            }
-            if (length >= 3)
-            {
-                EndCandidate(start, length);
-            }
-            else
-            {
-                _cards.RemoveRange(start, length);
-                _cardOpen.RemoveRange(start, length);
+                var sum = value * count + (joker >= 0 ? _jokers[joker].card_value : 0);
+                _found.Add(new MeldCandidate(value, suits, sum, Joker: joker));
             }
         }
+    }
+
+    private void AppendTrios(List<CARD> result)
+    {
+        _found.SortBySum();
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var group = _found[i];
+            var open = SuitsHolding(_openMask, group.Key);
+            for (var suit = 0; suit < Suits; suit++)
+            {
+                if ((open & (1 << suit)) != 0)
+                {
+                    result.Add(_slot[At(suit, group.Key)]!);
+                }
+            }
+            if (group.Joker >= 0 && _jokerOpen[group.Joker])
+            {
+                result.Add(_jokers[group.Joker]);
+            }
+        }
+    }
+
+    private static int SuitsHolding(int[] masks, int value)
+    {
+        var suits = 0;
+        for (var suit = 0; suit < Suits; suit++)
+        {
+            suits |= ((masks[suit] >> value) & 1) << suit;
+        }
+        return suits;
     }
 
     private int OrderJokersByValue()
@@ -347,72 +363,6 @@ internal sealed class OpenDeckSearch
             (_jokersByValue[0], _jokersByValue[1]) = (1, 0);
         }
         return count;
-    }
-
-    private void BeginGroup()
-    {
-        _cards.Clear();
-        _cardOpen.Clear();
-        _candidates.Clear();
-    }
-
-    private int StartCandidate() => _cards.Count;
-
-    private void EndCandidate(int start, int length) => _candidates.Add((start, length, SumFrom(start)));
-
-    private int SumFrom(int start)
-    {
-        var sum = 0;
-        for (var i = start; i < _cards.Count; i++)
-        {
-            sum += _cards[i].card_value;
-        }
-        return sum;
-    }
-
-    private void AddCard(int at)
-    {
-        _cards.Add(_slot[at]!);
-        _cardOpen.Add(_slotOpen[at]);
-    }
-
-    private void AddOnce(int start, int at)
-    {
-        var card = _slot[at]!;
-        for (var i = start; i < _cards.Count; i++)
-        {
-            if (ReferenceEquals(_cards[i], card))
-            {
-                return;
-            }
-        }
-        AddCard(at);
-    }
-
-    // Highest sum first, equal sums in the order found; then the open cards of each, in candidate order.
-    private void AppendSorted(List<CARD> result)
-    {
-        for (var i = 1; i < _candidates.Count; i++)
-        {
-            var item = _candidates[i];
-            var j = i - 1;
-            while (j >= 0 && _candidates[j].Sum < item.Sum)
-            {
-                _candidates[j + 1] = _candidates[j];
-                j--;
-            }
-            _candidates[j + 1] = item;
-        }
-        foreach (var (start, length, _) in _candidates)
-        {
-            for (var i = start; i < start + length; i++)
-            {
-                if (_cardOpen[i])
-                {
-                    result.Add(_cards[i]);
-                }
-            }
-        }
     }
 
     private static bool TrySlot(CARD card, out int at)

@@ -42,6 +42,15 @@ public sealed partial class RobotMove
     /// </summary>
     public void MakeAllRoboPossibleSequence(List<CARD> __array, int _length)
     {
+        if (!_shareOut.TryShareOut(__array, _length, _candidates, _roboList, RoboCards))
+        {
+            ShareOutByLists(__array, _length);
+        }
+    }
+
+    /// <summary>The share-out of <see cref="MakeAllRoboPossibleSequence"/> on sorted card lists, for any cards.</summary>
+    internal void ShareOutByLists(List<CARD> __array, int _length)
+    {
         CopyDistinct(__array, RoboCards);
 
         foreach (var candidate in SortedByValue(PureSequeces(RoboCards)))
@@ -338,7 +347,6 @@ public sealed partial class RobotMove
             }
         }
         _array.AddRange(openCardsList);
-        CopyDistinct(_array, hand);
         if (!_openDeckSearch.TryAppendAll(hand, openCardsList, result))
         {
             AppendOpenCards(GetPossiblePairs(_array), openCardsList, result);

@@ -31,6 +31,7 @@ public sealed partial class RobotMove
     private readonly List<CARD> _hitTrioScratch = new();
 
     private readonly OpenDeckSearch _openDeckSearch = new();
+    private readonly GreedyShareOut _shareOut = new();
 
     // The search's own buffers, refilled on every call so that a decision allocates nothing once they have grown.
     private readonly CandidatePool _candidates = new();

@@ -13,44 +13,7 @@ public sealed partial class PlayUI
     /// Classifies a group as a meld, trying each ace low and then high. The meld tests sort the list in place;
     /// a trio of aces comes back with its aces at 14.
     /// </summary>
-    public GroupType SpreadGroupType(List<CARD> _list)
-    {
-        var rules = _roboMove;
-        if (_list.Count < 3)
-        {
-            return GroupType.None;
-        }
-        rules.ResetA14To1(_list);
-        if (rules.isValidSequence(_list))
-        {
-            return GroupType.Pure;
-        }
-        var hasAce = HoldsValue(_list, 1);
-        if (hasAce)
-        {
-            rules.ResetA1To14(_list);
-            if (rules.isValidSequence(_list))
-            {
-                rules.ResetA14To1(_list);
-                return GroupType.Pure;
-            }
-        }
-        rules.ResetA14To1(_list);
-        if (rules.isValidImpureSequence(_list))
-        {
-            return GroupType.Impure;
-        }
-        if (hasAce)
-        {
-            rules.ResetA1To14(_list);
-            if (rules.isValidImpureSequence(_list))
-            {
-                rules.ResetA14To1(_list);
-                return GroupType.Impure;
-            }
-        }
-        return rules.isValidTrios(_list) ? GroupType.Trio : GroupType.None;
-    }
+    public GroupType SpreadGroupType(List<CARD> _list) => _roboMove.MeldType(_list);
 
     /// <summary>The "spread" command: lays the selection as the user's meld if it is one, else clears it.</summary>
     private void SpreadSelection()

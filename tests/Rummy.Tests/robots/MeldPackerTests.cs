@@ -74,4 +74,30 @@ public class MeldPackerTests
             }
         }
     }
+
+    private static string Result(MeldPacker packer, int gain) =>
+        gain + ": " + string.Join(" | ", Enumerable.Range(0, packer.BestCount).Select(i => packer.MeldCards(i).ToString("x") + "+" + packer.MeldJokers(i)))
+        + " melded " + packer.Melded.ToString("x") + " jokers " + packer.JokersUsed;
+
+    [Fact]
+    public void A_packer_used_hand_after_hand_packs_each_as_a_new_one_does()
+    {
+        var reused = new MeldPacker();
+        var pick = new Random(13);
+        var deck = CardBits.Of(CardText.ShuffledDeck(pick));
+        var hand = 0UL;
+        for (var round = 0; round < 3000; round++)
+        {
+            // Mostly one card more or less, the way a decision weighs its choices; now and then a fresh hand.
+            var index = pick.Next(54);
+            hand = pick.Next(20) == 0 ? deck & (ulong)pick.NextInt64() : hand ^ (1UL << index);
+            var bonus = pick.Next(10) == 0 ? 3 : 0;
+            var fresh = new MeldPacker();
+
+            var expected = Result(fresh, fresh.Pack(hand, bonus));
+            var actual = Result(reused, reused.Pack(hand, bonus));
+
+            Assert.True(expected == actual, "expected " + expected + " but got " + actual + " for " + hand.ToString("x"));
+        }
+    }
 }

@@ -43,16 +43,7 @@ public class OpenDeckSearchTests
         var pick = new Random(21);
         for (var round = 0; round < 6000; round++)
         {
-            var deck = CardText.ShuffledDeck(pick);
-            // High aces and jokers standing for other values turn up on real tables too.
-            foreach (var card in deck.Where(c => c.card_value == 1 && pick.Next(3) == 0))
-            {
-                card.card_value = 14;
-            }
-            foreach (var joker in deck.Where(c => c.isJoker && pick.Next(4) == 0))
-            {
-                joker.card_value = pick.Next(1, 14);
-            }
+            var deck = CardText.ShuffledTableDeck(pick);
             var hand = deck.Take(pick.Next(0, 17)).ToList();
             var open = deck.Skip(hand.Count).Take(pick.Next(0, 26)).ToList();
             // As in a take decision, the open deck's top card is often in the hand already.

@@ -27,6 +27,24 @@ public static partial class CardText
             .OrderBy(_ => pick.Next())
             .ToList();
 
+    /// <summary>
+    /// A shuffled deck as the cards lie on a real table: now and then an ace counted high, or a joker standing
+    /// for another value.
+    /// </summary>
+    public static List<CARD> ShuffledTableDeck(Random pick)
+    {
+        var deck = ShuffledDeck(pick);
+        foreach (var card in deck.Where(c => c.card_value == 1 && pick.Next(3) == 0))
+        {
+            card.card_value = 14;
+        }
+        foreach (var joker in deck.Where(c => c.isJoker && pick.Next(4) == 0))
+        {
+            joker.card_value = pick.Next(1, 14);
+        }
+        return deck;
+    }
+
     /// <summary>Groups of cards parsed as one text, so that no card of one group is a card of another.</summary>
     public static List<List<CARD>> ParseGroups(params string[] texts)
     {
