@@ -176,8 +176,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 DefaultTimeout = 5,
             }.ToString());
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode=DELETE");
-            Execute(connection, _durability == StoreDurability.PowerCut ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=OFF");
+            var powerSafe = _durability == StoreDurability.PowerCut;
+            Execute(connection, powerSafe ? "PRAGMA journal_mode=DELETE" : "PRAGMA journal_mode=MEMORY");
+            Execute(connection, powerSafe ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=OFF");
             if (!PrepareSchema(connection, out reason) || !Load(connection, out reason))
             {
                 connection.Dispose();

@@ -9,9 +9,10 @@ public enum StoreDurability
     PowerCut,
 
     /// <summary>
-    /// The end of the process, but not of the machine: a flush is in the database when it returns and the
-    /// system writes it out in its own time. For a store in a scratch folder that is deleted when the run
-    /// ends, where waiting for the disk at every move bought nothing and cost most of a simulation's time.
+    /// Nothing beyond the run: a flush is in the database when it returns, for every later read and every
+    /// reopening in the same run, but the rollback journal lives in memory and nothing waits for the disk,
+    /// so a crash mid-flush may damage the file. For a store in a scratch folder that is deleted when the run
+    /// ends, where the disk waits and the journal's file cost most of a simulation's time.
     /// </summary>
-    Process,
+    Scratch,
 }

@@ -21,7 +21,7 @@ public static class SimulateCommand
         var scratch = ScratchFolder.Create("vastoria-simulate-");
         try
         {
-            return Run(cl, scratch, StoreDurability.Process);
+            return Run(cl, scratch, StoreDurability.Scratch);
         }
         finally
         {
