@@ -1,8 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
-using Rummy.Views;
 
-namespace Rummy.Tests.Views;
+namespace Rummy.Tests.Platform;
 
 public class FarFromPointTests
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Rummy.Platform;
 
-namespace Rummy.Views;
+namespace Rummy.Platform;
 
 /// <summary>
 /// A cheap test that a view's rectangle is far from a table point, made from its parent's world matrix
