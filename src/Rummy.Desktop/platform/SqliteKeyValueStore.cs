@@ -179,6 +179,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             var powerSafe = _durability == StoreDurability.PowerCut;
             Execute(connection, powerSafe ? "PRAGMA journal_mode=DELETE" : "PRAGMA journal_mode=MEMORY");
             Execute(connection, powerSafe ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=OFF");
+            if (!powerSafe)
+            {
+                // Nothing else opens a scratch store, so its file lock is taken once instead of at every flush.
+                Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+            }
             if (!PrepareSchema(connection, out reason) || !Load(connection, out reason))
             {
                 connection.Dispose();
