@@ -53,20 +53,36 @@ internal struct FarFromPoint
             var grand = parent.Parent;
             if (grand == null)
             {
-                _parentWorld = parent.LocalMatrix;
+                _parentWorld = Local(parent);
             }
             else
             {
                 if (grand != _grand)
                 {
                     _grand = grand;
-                    _grandWorld = grand.WorldMatrix;
+                    _grandWorld = World(grand);
                 }
-                _parentWorld = parent.LocalMatrix * _grandWorld;
+                _parentWorld = Local(parent) * _grandWorld;
             }
         }
         var m = _parentWorld;
         // The Frobenius norm bounds how far the linear part can stretch any length.
         _stretch = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22);
+    }
+
+    // Most views on the way up are neither turned nor flipped: their matrix is a scale and a shift, no sine or cosine.
+    private static Matrix3x2 Local(View view) =>
+        view.Rotation == 0f && view.RotationY == 0f
+            ? new Matrix3x2(view.Scale.X, 0f, 0f, view.Scale.Y, view.Position.X, view.Position.Y)
+            : view.LocalMatrix;
+
+    private static Matrix3x2 World(View view)
+    {
+        var m = Local(view);
+        for (var v = view.Parent; v != null; v = v.Parent)
+        {
+            m *= Local(v);
+        }
+        return m;
     }
 }
