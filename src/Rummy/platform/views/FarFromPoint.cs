@@ -29,13 +29,13 @@ internal struct FarFromPoint
         {
             Learn(view.Parent);
         }
-        // The rectangle lies in a circle round the pivot: its farthest corner, stretched by the larger scale
-        // (a flip only squeezes, a rotation keeps lengths), then by at most the parent's whole linear part.
-        var corner = new Vector2(
-            view.Size.X * MathF.Max(MathF.Abs(view.Pivot.X), MathF.Abs(1f - view.Pivot.X)),
-            view.Size.Y * MathF.Max(MathF.Abs(view.Pivot.Y), MathF.Abs(1f - view.Pivot.Y)));
+        // The rectangle lies in a circle round the pivot: its farthest corner (the sum of the sides is never
+        // shorter than the diagonal, and needs no root), stretched by the larger scale (a flip only squeezes,
+        // a rotation keeps lengths), then by at most the parent's whole linear part.
+        var corner = MathF.Abs(view.Size.X) * MathF.Max(MathF.Abs(view.Pivot.X), MathF.Abs(1f - view.Pivot.X))
+            + MathF.Abs(view.Size.Y) * MathF.Max(MathF.Abs(view.Pivot.Y), MathF.Abs(1f - view.Pivot.Y));
         var scale = MathF.Max(MathF.Abs(view.Scale.X), MathF.Abs(view.Scale.Y));
-        var radius = corner.Length() * scale * _stretch * SlackFactor + SlackUnits;
+        var radius = corner * scale * _stretch * SlackFactor + SlackUnits;
         var centre = Vector2.Transform(view.Position, _parentWorld);
         return Vector2.DistanceSquared(centre, at) > radius * radius;
     }
