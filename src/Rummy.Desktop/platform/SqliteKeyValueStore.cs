@@ -7,7 +7,8 @@ namespace Rummy.Desktop.Platform;
 /// <summary>
 /// The settings store on the desktop: one SQLite database file. Every value is read into memory when
 /// the store opens; <see cref="Flush"/> writes the keys changed or deleted since the last flush in one
-/// transaction, so a crash or power cut leaves either the old or the new state whole.
+/// transaction, so a crash or power cut leaves either the old or the new state whole (a power cut only
+/// with <see cref="StoreDurability.PowerCut"/>, the default).
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteNotADatabase = 26;
 
     private readonly string _filePath;
+    private readonly StoreDurability _durability;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
     // Keys written or deleted since the last flush; the current value (or its absence) is in _values.
@@ -26,9 +28,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private SqliteConnection? _connection;
     private readonly SqliteRowLog _rows = new();
 
-    public SqliteKeyValueStore(string filePath)
+    public SqliteKeyValueStore(string filePath, StoreDurability durability = StoreDurability.PowerCut)
     {
         _filePath = Path.GetFullPath(filePath);
+        _durability = durability;
         Open();
     }
 
@@ -173,8 +176,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 DefaultTimeout = 5,
             }.ToString());
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode=DELETE");
-            Execute(connection, "PRAGMA synchronous=FULL");
+            var powerSafe = _durability == StoreDurability.PowerCut;
+            Execute(connection, powerSafe ? "PRAGMA journal_mode=DELETE" : "PRAGMA journal_mode=MEMORY");
+            Execute(connection, powerSafe ? "PRAGMA synchronous=FULL" : "PRAGMA synchronous=OFF");
+            if (!powerSafe)
+            {
+                // Nothing else opens a scratch store, so its file lock is taken once instead of at every flush.
+                Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+            }
             if (!PrepareSchema(connection, out reason) || !Load(connection, out reason))
             {
                 connection.Dispose();

@@ -13,13 +13,15 @@ public static class SimulateCommand
     {
         if (cl.DataDir != null)
         {
-            return Run(cl, cl.DataDir);
+            // A folder the caller named may hold a player's data, so it is kept as the game keeps it.
+            return Run(cl, cl.DataDir, StoreDurability.PowerCut);
         }
-        // Without a data folder of the caller's, the run keeps its store in a scratch folder of its own.
+        // Without a data folder of the caller's, the run keeps its store in a scratch folder of its own,
+        // which goes when the run ends: nothing in it has to outlive a power cut.
         var scratch = ScratchFolder.Create("vastoria-simulate-");
         try
         {
-            return Run(cl, scratch);
+            return Run(cl, scratch, StoreDurability.Scratch);
         }
         finally
         {
@@ -27,12 +29,12 @@ public static class SimulateCommand
         }
     }
 
-    private static int Run(CommandLine cl, string root)
+    private static int Run(CommandLine cl, string root, StoreDurability durability)
     {
         var seed = cl.Seed ?? 1;
         var files = new DesktopFileStore(root);
         var storePath = Path.Combine(files.DataFolder, DesktopServices.StoreFileName);
-        var store = new SqliteKeyValueStore(storePath);
+        var store = new SqliteKeyValueStore(storePath, durability);
         Services.Streams = new RandomStreams(seed);
         Services.Store = store;
         Services.Files = files;
@@ -51,7 +53,7 @@ public static class SimulateCommand
         IKeyValueStore Reopen()
         {
             store.Dispose();
-            store = new SqliteKeyValueStore(storePath);
+            store = new SqliteKeyValueStore(storePath, durability);
             return store;
         }
         // Ctrl+C or a kill ends the run after the current game, so the totals are printed and the scratch folder goes.

@@ -18,16 +18,42 @@ public static class DealHistory
     /// <summary>Heard by a long simulation, which reports on more deals than the record keeps.</summary>
     public static event Action<DealEntry>? Recorded;
 
+    // The text this record last stored and how many entries it holds: while the store still holds that very
+    // text, the next deal is appended to it instead of the whole record (thousands of entries) being read
+    // and written again every round.
+    private static string? _written;
+    private static int _writtenCount;
+
     public static void Record(ulong number, int players)
     {
-        var entries = Load();
         var entry = new DealEntry(number, players);
-        entries.Add(entry);
-        if (entries.Count > Capacity)
+        var stored = Services.Store.GetString(PlayerKeys.DealHistory);
+        string text;
+        int count;
+        if (_written != null && ReferenceEquals(stored, _written))
         {
-            entries.RemoveRange(0, entries.Count - Capacity);
+            text = stored + "," + Item(entry);
+            count = _writtenCount + 1;
+            if (count > Capacity)
+            {
+                text = text[(text.IndexOf(',') + 1)..];
+                count--;
+            }
         }
-        Services.Store.SetString(PlayerKeys.DealHistory, Write(entries));
+        else
+        {
+            var entries = Load();
+            entries.Add(entry);
+            if (entries.Count > Capacity)
+            {
+                entries.RemoveRange(0, entries.Count - Capacity);
+            }
+            text = Write(entries);
+            count = entries.Count;
+        }
+        Services.Store.SetString(PlayerKeys.DealHistory, text);
+        _written = text;
+        _writtenCount = count;
         Services.Store.Flush();
         Recorded?.Invoke(entry);
     }
@@ -59,11 +85,13 @@ public static class DealHistory
             {
                 text.Append(',');
             }
-            text.Append(entry.Number.ToString("x", CultureInfo.InvariantCulture)).Append(':')
-                .Append(entry.Players.ToString(CultureInfo.InvariantCulture));
+            text.Append(Item(entry));
         }
         return text.ToString();
     }
+
+    private static string Item(DealEntry entry) =>
+        entry.Number.ToString("x", CultureInfo.InvariantCulture) + ":" + entry.Players.ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>One past deal: its number and the table size it was dealt at.</summary>

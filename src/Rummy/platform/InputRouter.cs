@@ -246,9 +246,15 @@ public sealed partial class InputRouter
     }
 
     /// <summary>The topmost active interactable view under the point, or null; the drawing order read backwards.</summary>
-    public View? HitTest(Vector2 at) => HitTest(_root, at, 1f);
+    public View? HitTest(Vector2 at)
+    {
+        var far = new FarFromPoint();
+        return HitTest(_root, at, 1f, ref far);
+    }
 
-    private static View? HitTest(View view, Vector2 at, float opacity)
+    // Every interactable view under the root is asked, so most are far from the point: the cheap test passes
+    // over them before each makes and inverts its own world matrix.
+    private static View? HitTest(View view, Vector2 at, float opacity, ref FarFromPoint far)
     {
         if (!view.Active || view.IsDestroyed)
         {
@@ -259,7 +265,7 @@ public sealed partial class InputRouter
         for (var i = front.Count - 1; i >= 0; i--)
         {
             var holder = front[i].Parent;
-            var hit = holder != null && holder.ActiveInTree ? HitTest(front[i], at, holder.WorldOpacity) : null;
+            var hit = holder != null && holder.ActiveInTree ? HitTest(front[i], at, holder.WorldOpacity, ref far) : null;
             if (hit != null)
             {
                 return hit;
@@ -268,12 +274,12 @@ public sealed partial class InputRouter
         var children = view.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = children[i].FrontLayer == null ? HitTest(children[i], at, opacity) : null;
+            var hit = children[i].FrontLayer == null ? HitTest(children[i], at, opacity, ref far) : null;
             if (hit != null)
             {
                 return hit;
             }
         }
-        return view.Interactable && opacity > 0.01f && view.ContainsWorldPoint(at) ? view : null;
+        return view.Interactable && opacity > 0.01f && !far.IsFar(view, at) && view.ContainsWorldPoint(at) ? view : null;
     }
 }

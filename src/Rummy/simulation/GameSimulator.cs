@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Rummy.App;
 using Rummy.App.Alerts;
 using Rummy.Platform;
@@ -146,6 +147,9 @@ public sealed class GameSimulator
         return PlayOn(game, saved.Players, saved.Stake, before, rowsBefore, started, timeoutSeconds);
     }
 
+    // The frame loop of a whole game runs once per game: tiered compilation would keep it in its first, unoptimised
+    // code for the first dozens of games, each of them thousands of frames long.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private GameResult PlayOn(int game, int players, double stake, Ledger before, int rowsBefore, double started, double timeoutSeconds)
     {
         var gs = _gs;

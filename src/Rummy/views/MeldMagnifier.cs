@@ -54,15 +54,19 @@ public sealed class MeldMagnifier : View
         }
     }
 
+    // Runs every frame over every card on the table: a card whose parent places it far from the pointer is
+    // passed over before its own world matrix is made and inverted.
     private List<CardCell>? MeldUnder(Vector2 at)
     {
         var melds = _table._spreadLists;
+        var far = new FarFromPoint();
         for (var m = melds.Count - 1; m >= 0; m--)
         {
             var meld = melds[m];
             for (var c = 0; c < meld.Count; c++)
             {
-                if (!meld[c].IsDestroyed && meld[c].ActiveInTree && meld[c].ContainsWorldPoint(at))
+                var cell = meld[c];
+                if (!far.IsFar(cell, at) && !cell.IsDestroyed && cell.ActiveInTree && cell.ContainsWorldPoint(at))
                 {
                     return meld;
                 }

@@ -118,5 +118,22 @@ public class FairnessReportTests(ITestOutputHelper output)
         var kept = DealHistory.Load();
         Assert.Equal(DealHistory.Capacity, kept.Count);
         Assert.Equal(new DealEntry((ulong)DealHistory.Capacity + 4, 2), kept[^1]);
+        // What is stored is the kept entries alone, oldest first, however each round's record was written.
+        var expected = string.Join(",", kept.Select(e => e.Number.ToString("x") + ":" + e.Players));
+        Assert.Equal(expected, Services.Store.GetString(Rummy.App.PlayerKeys.DealHistory));
+        Assert.StartsWith("5:2,6:2,", expected);
+    }
+
+    [Fact]
+    public void A_record_changed_in_the_store_behind_its_back_is_read_again_before_the_next_deal_is_added()
+    {
+        TestWorld.Bare();
+        DealHistory.Record(1, 2);
+        DealHistory.Record(2, 3);
+        Services.Store.SetString(Rummy.App.PlayerKeys.DealHistory, "a:4,zz:2");
+
+        DealHistory.Record(3, 2);
+
+        Assert.Equal("a:4,3:2", Services.Store.GetString(Rummy.App.PlayerKeys.DealHistory));
     }
 }

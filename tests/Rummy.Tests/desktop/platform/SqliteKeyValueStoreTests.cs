@@ -17,10 +17,14 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     private string DbPath => _folder.File("settings.db");
 
-    [Fact]
-    public void Flushed_values_come_back_from_the_file()
+    // A scratch store skips the disk waits, but a killed world's successor in the same run reopens the file
+    // and must find every flush there.
+    [Theory]
+    [InlineData(StoreDurability.PowerCut)]
+    [InlineData(StoreDurability.Scratch)]
+    public void Flushed_values_come_back_from_the_file(StoreDurability durability)
     {
-        using (var store = new SqliteKeyValueStore(DbPath))
+        using (var store = new SqliteKeyValueStore(DbPath, durability))
         {
             store.SetInt("userChip", 1500);
             store.SetInt("negative", -7);
@@ -33,7 +37,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
             store.Flush();
         }
 
-        using var reopened = new SqliteKeyValueStore(DbPath);
+        using var reopened = new SqliteKeyValueStore(DbPath, durability);
         Assert.Equal(2500, reopened.GetInt("userChip"));
         Assert.Equal(-7, reopened.GetInt("negative"));
         Assert.Equal("Guest\u00e9 \"quoted\"", reopened.GetString("UserName"));
