@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 using Rummy.Desktop.Art;
 
