@@ -107,6 +107,9 @@ public sealed unsafe class TextureAtlas : IDisposable
         return _regions.TryGetValue(name, out region);
     }
 
+    /// <summary>True once the worker has painted everything, so that <see cref="UploadWhenPainted"/> makes the atlas ready.</summary>
+    public bool Painted => _painting is { IsCompleted: true };
+
     /// <summary>Starts painting the pictures on a worker thread; the art needs no window or GPU for that.</summary>
     public void StartPainting() => _painting ??= Task.Run(PaintPictures);
 

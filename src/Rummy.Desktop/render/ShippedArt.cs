@@ -60,8 +60,12 @@ public sealed class ShippedArt : IArt
     /// <summary>Uploads the atlas once its pictures are painted; call once per frame until it is ready.</summary>
     public void WarmUp()
     {
-        _atlas.UploadWhenPainted();
-        ReleaseEarlyFonts();
+        if (!_atlas.Ready && _atlas.Painted)
+        {
+            // Let go first, so the upload does not need room beside them: this frame already draws from the atlas.
+            ReleaseEarlyFonts();
+            _atlas.UploadWhenPainted();
+        }
     }
 
     /// <summary>Makes the atlas ready now (a table that opens without the splash, benchmarks).</summary>
@@ -74,10 +78,6 @@ public sealed class ShippedArt : IArt
     // From here on every text is drawn from the atlas's copy of the fonts.
     private void ReleaseEarlyFonts()
     {
-        if (!_atlas.Ready)
-        {
-            return;
-        }
         _regular?.Dispose();
         _bold?.Dispose();
         _regular = null;
