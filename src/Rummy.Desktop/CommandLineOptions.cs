@@ -144,7 +144,7 @@ public static class CommandLineOptions
             + "world away and resume the game from the store", (cl, v) =>
             cl.KillRate = Number(cl, v, p => p >= 0 && p <= 1, "--kill-rate needs a probability from 0 to 1", cl.KillRate)),
         new("--bench-frames", "N", "time N frames at a full table of 4 against a bare Raylib loop and print median "
-            + "and 99th-percentile ms per frame and bytes allocated",
+            + "and 99th-percentile ms per frame, bytes allocated and peak memory",
             (cl, v) =>
             {
                 cl.BenchFramesCount = PositiveWhole(cl, "--bench-frames", v);

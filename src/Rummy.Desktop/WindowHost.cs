@@ -34,7 +34,7 @@ public sealed class WindowHost : GameHost
 
     public static int Run(CommandLine cl)
     {
-        DesktopServices.Install(cl);
+        NativeHeap.ReturnLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)DesignWidth, (int)DesignHeight, Title);
@@ -47,9 +47,12 @@ public sealed class WindowHost : GameHost
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(640, 360);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(cl.BenchFramesCount > 0 ? 0 : 60);
+            // The frame benchmark's bare side for memory: the window alone, before the game is installed in it.
+            var barePeak = cl.BenchFramesCount > 0 ? BareWindowPeak.Measure() : 0L;
+            DesktopServices.Install(cl);
             var host = new WindowHost();
-            return host.Loop(cl);
+            return host.Loop(cl, barePeak);
         }
         finally
         {
@@ -58,7 +61,7 @@ public sealed class WindowHost : GameHost
         }
     }
 
-    private int Loop(CommandLine cl)
+    private int Loop(CommandLine cl, long barePeakMiB)
     {
         _art = DesktopServices.CreateArt();
         _renderer = new ViewRenderer(_art);
@@ -66,11 +69,7 @@ public sealed class WindowHost : GameHost
         DesktopServices.AfterWindowOpened(this);
         var gs = GameApp.Boot(this);
         gs.robotLevelThisRun = cl.Robots;
-        var bench = cl.BenchFramesCount > 0 ? new FrameBenchmark(cl.BenchFramesCount) : null;
-        if (bench != null)
-        {
-            Raylib.SetTargetFPS(0);
-        }
+        var bench = cl.BenchFramesCount > 0 ? new FrameBenchmark(cl.BenchFramesCount, barePeakMiB) : null;
         if (bench != null || cl.Scene == GameApp.PlayingScene)
         {
             // A table opened without the splash would otherwise upload the atlas in the middle of its deal.

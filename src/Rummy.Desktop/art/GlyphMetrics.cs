@@ -35,8 +35,8 @@ internal sealed class GlyphMetrics
 
     private static readonly Lazy<int[]> Shipped = new(() => Covered(ShippedFonts.Regular, ShippedFonts.Bold) ?? Basic());
 
-    // The scripts of names. The faces hold more (Vietnamese forms, phonetics, symbols), but each face's glyph
-    // sheet at the base size must stay within a quarter of the texture atlas.
+    // The scripts of names. The faces hold more (Vietnamese forms, phonetics, symbols), but every glyph loaded
+    // takes its place at the base size in the texture atlas, which is held, uploaded and mipmapped whole.
     private static bool IsNameCharacter(int c) =>
         c is (>= 32 and <= 0x7E) or (>= 0xA0 and <= 0x24F) or (>= 0x370 and <= 0x4FF) || Array.IndexOf(Punctuation, c) >= 0;
 

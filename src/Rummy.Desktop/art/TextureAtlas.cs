@@ -17,31 +17,27 @@ public sealed unsafe class TextureAtlas : IDisposable
     public const int Size = 4096;
     private const int Padding = 8;
     private const int WhitePatch = 16;
+    // A glyph's cell already holds the font's padding; this keeps it clear of a neighbouring picture too.
+    private const int GlyphGap = 4;
 
     private readonly Dictionary<string, Rectangle> _regions = new(StringComparer.Ordinal);
     private readonly Queue<PendingPicture> _pending = new();
-    private readonly List<AtlasFont> _fonts = new();
+    private readonly List<Font> _fonts = new();
     private Image _canvas;
-    private int _x;
-    private int _y;
-    private int _rowHeight;
     private bool _disposed;
     private Task? _painting;
 
     public TextureAtlas(IEnumerable<Picture> pictures, IReadOnlyList<string> faces, int fontSize, int[] codepoints)
     {
-        // Every place is chosen before the canvas is made, so the canvas is only as tall as the shelves in
-        // use: no more than that is held in memory, uploaded or mipmapped. The pictures are painted later.
-        var discCell = Place(DiscPatch.Cell, DiscPatch.Cell);
+        // Every place is chosen before the canvas is made, so the canvas is only as tall as what it holds: no
+        // more than that is held in memory, uploaded or mipmapped. The pictures and glyphs are painted later.
+        var packer = new AtlasPacker(Size);
+        var discCell = Place(packer, DiscPatch.Cell, DiscPatch.Cell, Padding);
         DiscRegion = DiscPatch.DiscIn(discCell);
-        var whiteAt = Place(WhitePatch, WhitePatch);
+        var whiteAt = Place(packer, WhitePatch, WhitePatch, Padding);
         // Sample the middle of the patch so filtering never reaches a neighbour.
         WhiteRegion = new Rectangle(whiteAt.X + WhitePatch / 2f - 1f, whiteAt.Y + WhitePatch / 2f - 1f, 2f, 2f);
-        var sheets = new List<(Image Sheet, Rectangle At)>();
-        foreach (var face in faces)
-        {
-            _fonts.Add(AddFont(face, fontSize, codepoints, sheets));
-        }
+        var items = new List<Item>();
         var named = new HashSet<string>(StringComparer.Ordinal);
         foreach (var picture in pictures)
         {
@@ -52,19 +48,38 @@ public sealed unsafe class TextureAtlas : IDisposable
             var scale = picture.Name == PictureCatalog.AppIcon ? 1 : PictureTextures.PixelsPerUnit;
             var w = Math.Max(1, (int)MathF.Round(picture.Width * scale));
             var h = Math.Max(1, (int)MathF.Round(picture.Height * scale));
-            _pending.Enqueue(new PendingPicture(picture.Name, Place(w, h)));
+            items.Add(new Item(w, h, Padding, picture.Name, -1, -1));
+        }
+        foreach (var face in faces)
+        {
+            var font = AtlasFonts.Load(face, fontSize, codepoints);
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                var (w, h) = AtlasFonts.Cell(font, i);
+                items.Add(new Item(w, h, GlyphGap, null, _fonts.Count, i));
+            }
+            _fonts.Add(font);
+        }
+        // Tallest first, so that the short glyphs fill in beside and below the pictures; equal heights keep their order.
+        var placed = items.OrderByDescending(item => item.Height).ToList();
+        foreach (var item in placed)
+        {
+            var at = Place(packer, item.Width, item.Height, item.Gap);
+            if (item.Picture != null)
+            {
+                _pending.Enqueue(new PendingPicture(item.Picture, at));
+            }
+            else
+            {
+                AtlasFonts.SetRegion(_fonts[item.Font], item.Glyph, at);
+            }
         }
 
-        _canvas = GenImageColor(Size, Math.Max(1, _y + _rowHeight), new Color(0, 0, 0, 0));
+        _canvas = GenImageColor(Size, Math.Max(1, packer.Height), new Color(0, 0, 0, 0));
         DiscPatch.Paint(_canvas, (int)discCell.X, (int)discCell.Y);
         var white = GenImageColor(WhitePatch, WhitePatch, Color.White);
         ImageDraw(ref _canvas, white, new Rectangle(0, 0, WhitePatch, WhitePatch), whiteAt, Color.White);
         UnloadImage(white);
-        foreach (var (sheet, at) in sheets)
-        {
-            ImageDraw(ref _canvas, sheet, new Rectangle(0, 0, sheet.Width, sheet.Height), at, Color.White);
-            UnloadImage(sheet);
-        }
     }
 
     /// <summary>True once the texture is on the GPU and every region can be drawn.</summary>
@@ -79,7 +94,7 @@ public sealed unsafe class TextureAtlas : IDisposable
     public Rectangle DiscRegion { get; }
 
     /// <summary>The atlas copy of the font file at <paramref name="index"/>, or null when it could not be loaded or the atlas is not ready.</summary>
-    public Font? FontAt(int index) => Ready && index < _fonts.Count && _fonts[index].Loaded ? _fonts[index].Font : null;
+    public Font? FontAt(int index) => Ready && index < _fonts.Count && _fonts[index].GlyphCount > 0 ? _fonts[index] : null;
 
     /// <remarks>The regions are read only once the atlas is ready: until then the painter is still writing them.</remarks>
     public bool TryGet(string name, out Rectangle region)
@@ -91,6 +106,9 @@ public sealed unsafe class TextureAtlas : IDisposable
         }
         return _regions.TryGetValue(name, out region);
     }
+
+    /// <summary>True once the worker has painted everything, so that <see cref="UploadWhenPainted"/> makes the atlas ready.</summary>
+    public bool Painted => _painting is { IsCompleted: true };
 
     /// <summary>Starts painting the pictures on a worker thread; the art needs no window or GPU for that.</summary>
     public void StartPainting() => _painting ??= Task.Run(PaintPictures);
@@ -116,6 +134,10 @@ public sealed unsafe class TextureAtlas : IDisposable
 
     private void PaintPictures()
     {
+        foreach (var font in _fonts)
+        {
+            AtlasFonts.Paint(font, ref _canvas);
+        }
         while (_pending.Count > 0)
         {
             var (name, at) = _pending.Dequeue();
@@ -136,70 +158,22 @@ public sealed unsafe class TextureAtlas : IDisposable
         Texture = texture;
         for (var i = 0; i < _fonts.Count; i++)
         {
-            var font = _fonts[i].Font;
+            var font = _fonts[i];
             font.Texture = texture;
-            _fonts[i] = _fonts[i] with { Font = font };
+            _fonts[i] = font;
         }
         SetShapesTexture(texture, WhiteRegion);
         Ready = true;
     }
 
-    /// <summary>A free place of the given size, on the current shelf or the next one.</summary>
-    private Rectangle Place(int w, int h)
+    private static Rectangle Place(AtlasPacker packer, int w, int h, int gap)
     {
-        if (_x + w + Padding > Size)
-        {
-            _x = 0;
-            _y += _rowHeight + Padding;
-            _rowHeight = 0;
-        }
-        if (_y + h > Size)
+        var (x, y) = packer.Place(w, h, gap);
+        if (y + h > Size)
         {
             throw new InvalidOperationException("the texture atlas is full");
         }
-        var at = new Rectangle(_x, _y, w, h);
-        _x += w + Padding;
-        _rowHeight = Math.Max(_rowHeight, h);
-        return at;
-    }
-
-    private AtlasFont AddFont(string face, int fontSize, int[] codepoints, List<(Image Sheet, Rectangle At)> sheets)
-    {
-        var bytes = ShippedFonts.Read(face);
-        if (bytes == null)
-        {
-            return default;
-        }
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-        {
-            glyphs = LoadFontData(data, bytes.Length, fontSize, cps, codepoints.Length, FontType.Default);
-        }
-        if (glyphs == null)
-        {
-            Log.Line("Game font unreadable: " + face);
-            return default;
-        }
-        const int glyphPadding = 4;
-        Rectangle* recs = null;
-        var sheet = GenImageFontAtlas(glyphs, &recs, codepoints.Length, fontSize, glyphPadding, 0);
-        var at = Place(sheet.Width, sheet.Height);
-        sheets.Add((sheet, at));
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            recs[i].X += at.X;
-            recs[i].Y += at.Y;
-        }
-        var font = new Font
-        {
-            BaseSize = fontSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = glyphPadding,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        return new AtlasFont(font, true);
+        return new Rectangle(x, y, w, h);
     }
 
     public void Dispose()
@@ -222,16 +196,13 @@ public sealed unsafe class TextureAtlas : IDisposable
         }
         foreach (var f in _fonts)
         {
-            if (f.Loaded)
-            {
-                UnloadFontData(f.Font.Glyphs, f.Font.GlyphCount);
-                MemFree(f.Font.Recs);
-            }
+            AtlasFonts.Unload(f);
         }
         _fonts.Clear();
     }
 
-    private record struct AtlasFont(Font Font, bool Loaded);
+    /// <summary>A picture, or glyph <c>Glyph</c> of font <c>Font</c>, waiting for its place.</summary>
+    private readonly record struct Item(int Width, int Height, int Gap, string? Picture, int Font, int Glyph);
 
     private readonly record struct PendingPicture(string Name, Rectangle At);
 }

@@ -7,13 +7,14 @@ namespace Rummy.Desktop.Render;
 /// <summary>
 /// The game's own art and fonts. Built-in pictures and the fonts come from one texture atlas once it is
 /// painted (on a worker thread from the start, uploaded during the splash, see <see cref="WarmUp"/>);
-/// until then, and for photos, each picture has its own texture.
+/// until then, and for photos, each picture has its own texture. The fonts for text drawn before the atlas
+/// is up are loaded only if such text comes, and let go once the atlas holds them.
 /// </summary>
 public sealed class ShippedArt : IArt
 {
     private readonly PictureTextures _textures = new();
-    private readonly GameFont _regular = new();
-    private readonly GameFont _bold = new(bold: true);
+    private GameFont? _regular;
+    private GameFont? _bold;
     private readonly TextureAtlas _atlas;
     private readonly ShapeTexture _earlyShapes = new();
 
@@ -34,9 +35,9 @@ public sealed class ShippedArt : IArt
         _atlas.StartPainting();
     }
 
-    public Font Regular => _atlas.FontAt(0) ?? _regular.Font;
+    public Font Regular => _atlas.FontAt(0) ?? (_regular ??= new GameFont()).Font;
 
-    public Font Bold => _atlas.FontAt(1) ?? _bold.Font;
+    public Font Bold => _atlas.FontAt(1) ?? (_bold ??= new GameFont(bold: true)).Font;
 
     public bool TryGetTexture(Picture picture, out Texture2D texture, out Rectangle source)
     {
@@ -57,17 +58,38 @@ public sealed class ShippedArt : IArt
     }
 
     /// <summary>Uploads the atlas once its pictures are painted; call once per frame until it is ready.</summary>
-    public void WarmUp() => _atlas.UploadWhenPainted();
+    public void WarmUp()
+    {
+        if (!_atlas.Ready && _atlas.Painted)
+        {
+            // Let go first, so the upload does not need room beside them: this frame already draws from the atlas.
+            ReleaseEarlyFonts();
+            _atlas.UploadWhenPainted();
+        }
+    }
 
     /// <summary>Makes the atlas ready now (a table that opens without the splash, benchmarks).</summary>
-    public void FinishAtlas() => _atlas.Finish();
+    public void FinishAtlas()
+    {
+        _atlas.Finish();
+        ReleaseEarlyFonts();
+    }
+
+    // From here on every text is drawn from the atlas's copy of the fonts.
+    private void ReleaseEarlyFonts()
+    {
+        _regular?.Dispose();
+        _bold?.Dispose();
+        _regular = null;
+        _bold = null;
+    }
 
     public void Dispose()
     {
         _atlas.Dispose();
         _earlyShapes.Dispose();
         _textures.Dispose();
-        _regular.Dispose();
-        _bold.Dispose();
+        _regular?.Dispose();
+        _bold?.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Raylib_cs;
 using Rummy.Desktop.Render;
 using Rummy.Platform;
@@ -17,6 +16,7 @@ public sealed class FrameBenchmark : IFrameHook
 {
     private const int WarmUpFrames = 600;
     private readonly int _frames;
+    private readonly long _barePeakMiB;
     private readonly double[] _samples;
     private readonly double[] _wall;
     private double _frameStart;
@@ -37,9 +37,11 @@ public sealed class FrameBenchmark : IFrameHook
     private readonly double[] _flush;
     private double _updatedAt;
 
-    public FrameBenchmark(int frames)
+    /// <param name="barePeakMiB">The peak memory of the bare window, read before the game made its art (<see cref="BareWindowPeak"/>).</param>
+    public FrameBenchmark(int frames, long barePeakMiB)
     {
         _frames = frames;
+        _barePeakMiB = barePeakMiB;
         _samples = new double[frames];
         _wall = new double[frames];
         _quads = new int[frames];
@@ -138,6 +140,7 @@ public sealed class FrameBenchmark : IFrameHook
     /// <summary>Runs the bare loop in the same window and prints the comparison.</summary>
     public void Report(View root, IArt art)
     {
+        var tablePeak = BareWindowPeak.PeakMiB();
         var quads = MedianQuads();
         art.TryGetTexture(Services.Pictures.Get(PictureCatalog.CardFaceNames[0]), out var texture, out var source);
         var baseline = new double[_frames];
@@ -154,13 +157,7 @@ public sealed class FrameBenchmark : IFrameHook
             var wallStart = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.DarkGreen);
-            for (var i = 0; i < quads; i++)
-            {
-                // Most of the table's quads are glyphs and plate pieces, so these are small and barely overlap.
-                var dest = new Rectangle(40 + (i % 40) * 30, 30 + (i / 40 % 18) * 38, 28, 36);
-                EmittedQuads.Add(1);
-                Raylib.DrawTexturePro(texture, source, dest, new Vector2(14, 18), i % 5, Color.White);
-            }
+            BareWindowPeak.DrawQuads(texture, source, quads);
             Rlgl.DrawRenderBatchActive();
             var spent = ThreadCpuClock.Milliseconds() - start;
             if (f >= WarmUpFrames / 4)
@@ -188,6 +185,10 @@ public sealed class FrameBenchmark : IFrameHook
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frame benchmark, managed bytes: {0} in input and update, {1} in the draw; {2} of {3} frames allocated, the largest {4} bytes",
             _updateBytes, _drawBytes, _allocatingFrames, _frames, _largestFrameBytes));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "frame benchmark, peak resident memory: {0} MiB after the table's frames; bare window {1} MiB (the same process before the game had " +
+            "art, table or services, after {2} frames of {3} bare quads); ratio {4:F2}",
+            tablePeak, _barePeakMiB, BareWindowPeak.Frames, BareWindowPeak.Quads, (double)tablePeak / Math.Max(1, _barePeakMiB)));
     }
 
     // The table's count changes as cards fly and melds grow; the bare loop draws its usual frame.

@@ -91,19 +91,16 @@ public class TextLayoutTests
     }
 
     // The game's font laid out on the CPU, with no texture, as the atlas lays it out.
-    private static unsafe Font CpuFont(string face)
+    private static Font CpuFont(string face)
     {
-        var bytes = ShippedFonts.Read(face)!;
-        var codepoints = GlyphMetrics.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
+        var font = AtlasFonts.Load(face, GameFont.BaseSize, GlyphMetrics.Codepoints());
+        var packer = new AtlasPacker(TextureAtlas.Size);
+        for (var i = 0; i < font.GlyphCount; i++)
         {
-            glyphs = Raylib.LoadFontData(data, bytes.Length, GameFont.BaseSize, cps, codepoints.Length, FontType.Default);
+            var (w, h) = AtlasFonts.Cell(font, i);
+            var (x, y) = packer.Place(w, h, 4);
+            AtlasFonts.SetRegion(font, i, new Rectangle(x, y, w, h));
         }
-        Rectangle* recs = null;
-        var sheet = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GameFont.BaseSize, 4, 0);
-        Raylib.UnloadImage(sheet);
-        return new Font { BaseSize = GameFont.BaseSize, GlyphCount = codepoints.Length, GlyphPadding = 4, Glyphs = glyphs, Recs = recs };
+        return font;
     }
 }
