@@ -81,18 +81,14 @@ public sealed class TweenRunner
         }
     }
 
-    public bool IsTweening(View view)
+    public bool IsTweening(View view, TweenChannel channels = TweenChannel.All) =>
+        IsTweeningIn(_tweens, view, channels) || IsTweeningIn(_added, view, channels);
+
+    private static bool IsTweeningIn(List<Tween> list, View view, TweenChannel channels)
     {
-        foreach (var t in _tweens)
+        foreach (var t in list)
         {
-            if (t.Target == view && !t.IsDone)
-            {
-                return true;
-            }
-        }
-        foreach (var t in _added)
-        {
-            if (t.Target == view && !t.IsDone)
+            if (t.Target == view && !t.IsDone && (t.Channel & channels) != 0)
             {
                 return true;
             }

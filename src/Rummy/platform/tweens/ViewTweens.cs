@@ -61,7 +61,7 @@ public static class ViewTweens
     /// <summary>Stops only the view's tweens on <paramref name="channels"/>, leaving the rest running.</summary>
     public static void KillTweens(this View view, TweenChannel channels) => TweenRunner.Inst.KillFor(view, complete: false, channels);
 
-    public static bool IsTweening(this View view) => TweenRunner.Inst.IsTweening(view);
+    public static bool IsTweening(this View view, TweenChannel channels = TweenChannel.All) => TweenRunner.Inst.IsTweening(view, channels);
 
     /// <summary>Animates a number; <paramref name="onValue"/> gets the current value every frame.</summary>
     public static Tween Value(float from, float to, float seconds, Action<float> onValue, Ease ease = Ease.OutExpo, View? owner = null)

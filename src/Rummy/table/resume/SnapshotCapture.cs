@@ -12,6 +12,7 @@ public sealed class SnapshotCapture
 {
     private readonly TableSnapshot _snapshot = new();
     private readonly List<CardCell> _handOrder = new();
+    private readonly List<CardCell> _seatCards = new();
 
     /// <summary>A snapshot of its own, for a caller that keeps it.</summary>
     public static TableSnapshot Take(PlayUI table, GS gs, SnapshotStep step) => new SnapshotCapture().Capture(table, gs, step);
@@ -153,9 +154,9 @@ public sealed class SnapshotCapture
     // The hand as the player sees it, left to right; a card still flying in is last, where it will land.
     private List<CardCell> UserHandInDisplayOrder(PlayUI table)
     {
+        _handOrder.Clear();
         var ordered = _handOrder;
-        ordered.Clear();
-        foreach (var cell in table._Players[0].playerCardList)
+        foreach (var cell in table._Players[0].FillCardList(_seatCards))
         {
             if (table.UserCards.Contains(cell))
             {
