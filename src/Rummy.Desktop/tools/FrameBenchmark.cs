@@ -36,6 +36,7 @@ public sealed class FrameBenchmark : IFrameHook
     private readonly double[] _update;
     private readonly double[] _flush;
     private double _updatedAt;
+    private readonly AllocatingFrames _allocating;
 
     public FrameBenchmark(int frames)
     {
@@ -45,6 +46,7 @@ public sealed class FrameBenchmark : IFrameHook
         _quads = new int[frames];
         _update = new double[frames];
         _flush = new double[frames];
+        _allocating = new AllocatingFrames(frames);
     }
 
     public bool Done => _seen >= WarmUpFrames + _frames;
@@ -132,6 +134,7 @@ public sealed class FrameBenchmark : IFrameHook
         {
             _allocatingFrames++;
             _largestFrameBytes = Math.Max(_largestFrameBytes, frame);
+            _allocating.Note(_seen - WarmUpFrames, _updatedBytes - _frameBytesStart, end - _updatedBytes, Rummy.Table.PlayUI.Inst);
         }
     }
 
@@ -188,6 +191,7 @@ public sealed class FrameBenchmark : IFrameHook
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "frame benchmark, managed bytes: {0} in input and update, {1} in the draw; {2} of {3} frames allocated, the largest {4} bytes",
             _updateBytes, _drawBytes, _allocatingFrames, _frames, _largestFrameBytes));
+        Console.Write("frame benchmark, the frames that allocated, counted from the end of the warm-up:\n" + _allocating.Lines());
     }
 
     // The table's count changes as cards fly and melds grow; the bare loop draws its usual frame.
