@@ -45,7 +45,7 @@ public sealed partial class PlayUI
             cell.MoveToWorld(seat.WorldPosition, RobotFlightSeconds).SetDelay(delay);
             cell.ScaleTo(0.5f, RobotFlightSeconds).SetDelay(delay);
             RoboTransitCard = cell;
-            After(RobotFlightSeconds, cell.Destroy);
+            After(RobotFlightSeconds, () => _cardPool.Give(cell));
         }
         seat.updateCardCount();
         RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, CardsOf(taking));
