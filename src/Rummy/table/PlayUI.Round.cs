@@ -74,6 +74,8 @@ public sealed partial class PlayUI
         isDistributing = true;
         var gs = GS.Inst;
         ShuffleDeal();
+        // Every card of the deck, and the few in flight to a robot's seat, can be on the table at once.
+        _cardPool.KeepAtLeast(gs.allCards.Count + TableSize, gs.allCards[0]);
         for (var p = 1; p < TableSize; p++)
         {
             gs.roboDetails[p - 1].player_cards = new List<CARD>();

@@ -28,6 +28,18 @@ public sealed class CardCellPool
     }
 
     /// <summary>
+    /// Makes views until <paramref name="count"/> are kept, so a table that sets aside a view for every card of its
+    /// deck at the start never makes one mid-round (a round leaves more views on the table than its deal made).
+    /// </summary>
+    public void KeepAtLeast(int count, CARD any)
+    {
+        while (_spare.Count < count)
+        {
+            _spare.Add(new CardCell(any, CardCell.TableSize, faceUp: false));
+        }
+    }
+
+    /// <summary>
     /// Takes <paramref name="cell"/> off the table to be dealt out again. A view already destroyed, or already
     /// given back (it has no parent then), is left alone.
     /// </summary>

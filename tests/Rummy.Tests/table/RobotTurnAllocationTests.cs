@@ -20,6 +20,8 @@ public class RobotTurnAllocationTests
             run.PassUserTurn();
         }
 
+        // The silent player lists every sound for the tests to read; emptied, the list keeps its room.
+        run.World.Sound.Played.Clear();
         var report = new StringBuilder();
         var total = 0L;
         for (var turn = 0; turn < 4; turn++)
