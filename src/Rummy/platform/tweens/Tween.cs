@@ -8,8 +8,7 @@ public sealed class Tween
 {
     private const float EndSlackSeconds = 1e-5f;
 
-    private readonly Action? _capture;
-    private readonly Action<float> _apply;
+    private TweenTrack _track;
     private float _elapsed;
     private bool _started;
     private int _loopsDone;
@@ -18,15 +17,14 @@ public sealed class Tween
     // Made under reduced motion: it plays once, however it is asked to loop.
     private readonly bool _calm;
 
-    internal Tween(View? target, TweenChannel channel, float duration, Action? capture, Action<float> apply)
+    internal Tween(View? target, TweenChannel channel, float duration, TweenTrack track)
     {
         Target = target;
         Channel = channel;
         var longest = TweenRunner.Inst?.LongestSeconds;
         Duration = Math.Max(0f, longest is { } cap ? Math.Min(duration, cap) : duration);
         _calm = longest != null;
-        _capture = capture;
-        _apply = apply;
+        _track = track;
     }
 
     public View? Target { get; }
@@ -103,7 +101,7 @@ public sealed class Tween
         {
             _started = true;
             Delay = 0f;
-            _capture?.Invoke();
+            _track.Capture(Target);
         }
     }
 
@@ -136,7 +134,7 @@ public sealed class Tween
             // must still end on the frame that a 1 s timer fires.
             var t = Duration <= 0f || _elapsed + EndSlackSeconds >= Duration ? 1f : _elapsed / Duration;
             var eased = Easing.Apply(EaseKind, _reversed ? 1f - t : t);
-            _apply(eased);
+            _track.Apply(Target, eased);
             _onUpdate?.Invoke(eased);
             if (t < 1f)
             {
