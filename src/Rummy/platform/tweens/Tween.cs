@@ -3,6 +3,8 @@ namespace Rummy.Platform;
 /// <summary>
 /// One animation over a duration in seconds. It starts when created; its start value is read when its
 /// delay has passed, so a tween queued behind another moves from wherever the first one left the view.
+/// The handle is the caller's while the tween runs and on the frame it ends; after that the runner may
+/// deal it out again as a new tween, so hold on to it no longer.
 /// </summary>
 public sealed class Tween
 {
@@ -15,9 +17,15 @@ public sealed class Tween
     private bool _reversed;
 
     // Made under reduced motion: it plays once, however it is asked to loop.
-    private readonly bool _calm;
+    private bool _calm;
 
     internal Tween(View? target, TweenChannel channel, float duration, TweenTrack track)
+    {
+        Reset(target, channel, duration, track);
+    }
+
+    /// <summary>Makes this a new tween, as the constructor would: every setting and all progress start afresh.</summary>
+    internal void Reset(View? target, TweenChannel channel, float duration, TweenTrack track)
     {
         Target = target;
         Channel = channel;
@@ -25,11 +33,23 @@ public sealed class Tween
         Duration = Math.Max(0f, longest is { } cap ? Math.Min(duration, cap) : duration);
         _calm = longest != null;
         _track = track;
+        _elapsed = 0f;
+        _started = false;
+        _loopsDone = 0;
+        _reversed = false;
+        Delay = 0f;
+        EaseKind = Ease.OutExpo;
+        Loops = 0;
+        PingPong = false;
+        IsDone = false;
+        IsKilled = false;
+        _onComplete = null;
+        _onUpdate = null;
     }
 
-    public View? Target { get; }
-    public TweenChannel Channel { get; }
-    public float Duration { get; }
+    public View? Target { get; private set; }
+    public TweenChannel Channel { get; private set; }
+    public float Duration { get; private set; }
     public float Delay { get; private set; }
     public Ease EaseKind { get; private set; } = Ease.OutExpo;
 

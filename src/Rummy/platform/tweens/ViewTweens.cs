@@ -42,9 +42,9 @@ public static class ViewTweens
     public static Tween Value(float from, float to, float seconds, Action<float> onValue, Ease ease = Ease.OutExpo, View? owner = null)
     {
         var track = new TweenTrack { What = TweenTrack.Kind.Value, From = from, To = to, OnValue = onValue };
-        return TweenRunner.Inst.Add(new Tween(owner, TweenChannel.Value, seconds, track).SetEase(ease));
+        return TweenRunner.Inst.Make(owner, TweenChannel.Value, seconds, track).SetEase(ease);
     }
 
     private static Tween Make(View view, TweenChannel channel, float seconds, Ease ease, TweenTrack track) =>
-        TweenRunner.Inst.Add(new Tween(view, channel, seconds, track).SetEase(ease));
+        TweenRunner.Inst.Make(view, channel, seconds, track).SetEase(ease);
 }
