@@ -21,7 +21,7 @@ public sealed partial class CardCell
                 child.Destroy();
             }
         }
-        Name = NameOf(card);
+        Name = CardViewNames.Of("Card ", card);
         Position = Vector2.Zero;
         Pivot = new Vector2(0.5f, 0.5f);
         Scale = Vector2.One;
@@ -59,17 +59,4 @@ public sealed partial class CardCell
         cardBtn.KillTweens();
         DeRegisterAction();
     }
-
-    // "Card ll7": a view's name is made once per card, not once per view.
-    private static string NameOf(CARD card)
-    {
-        if (!Names.TryGetValue(card.card_name, out var name))
-        {
-            name = "Card " + card.card_name;
-            Names[card.card_name] = name;
-        }
-        return name;
-    }
-
-    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal);
 }

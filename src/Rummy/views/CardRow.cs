@@ -25,7 +25,7 @@ public static class CardRow
         {
             var face = i < row.Children.Count ? (PictureView)row.Children[i] : row.Add(SpareFace(spare));
             face.Picture = cards[i].card_sprite;
-            face.Name = FaceName(cards[i]);
+            face.Name = CardViewNames.Of("RowCard ", cards[i]);
             face.Size = size;
             face.Pivot = new Vector2(0f, 0.5f);
             face.Position = new Vector2(i * size.X * step, 0f);
@@ -50,17 +50,4 @@ public static class CardRow
         spare.RemoveAt(spare.Count - 1);
         return face;
     }
-
-    // "RowCard ll7": the names are made once per card, not once per row.
-    private static string FaceName(CARD card)
-    {
-        if (!FaceNames.TryGetValue(card.card_name, out var name))
-        {
-            name = "RowCard " + card.card_name;
-            FaceNames[card.card_name] = name;
-        }
-        return name;
-    }
-
-    private static readonly Dictionary<string, string> FaceNames = new(StringComparer.Ordinal);
 }
