@@ -26,6 +26,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // Keys written or deleted since the last flush; the current value (or its absence) is in _values.
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private SqliteConnection? _connection;
+    private SqliteValueWrites? _writes;
     private readonly SqliteRowLog _rows = new();
 
     public SqliteKeyValueStore(string filePath, StoreDurability durability = StoreDurability.PowerCut)
@@ -45,12 +46,34 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value)
+    {
+        // Compared before boxing: the value the key already holds costs nothing.
+        if (!(_values.TryGetValue(key, out var old) && old is int held && held == value))
+        {
+            Set(key, value);
+        }
+    }
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out var v) ? v as string ?? (v as StoredText)?.ToString() ?? defaultValue : defaultValue;
 
     public void SetString(string key, string value) => Set(key, value);
+
+    public void SetText(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (_values.TryGetValue(key, out var v) && v is StoredText text)
+        {
+            if (!text.Holds(utf8))
+            {
+                text.Assign(utf8);
+                _dirty.Add(key);
+            }
+            return;
+        }
+        _values[key] = new StoredText(utf8);
+        _dirty.Add(key);
+    }
 
     public void DeleteKey(string key)
     {
@@ -71,48 +94,42 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Log.Line("Settings not saved, no database open at " + _filePath);
             return;
         }
+        var writes = _writes!;
+        if (!writes.Begin())
+        {
+            // The changes stay pending, so the next flush tries them again.
+            Log.Line("Settings not saved to " + _filePath + ": " + writes.LastError);
+            return;
+        }
         try
         {
-            using var transaction = _connection.BeginTransaction();
-            using var upsert = _connection.CreateCommand();
-            upsert.Transaction = transaction;
-            upsert.CommandText = "INSERT OR REPLACE INTO kv (key, value) VALUES ($key, $value)";
-            var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-            var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
-            using var delete = _connection.CreateCommand();
-            delete.Transaction = transaction;
-            delete.CommandText = "DELETE FROM kv WHERE key = $key";
-            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
             foreach (var key in _dirty)
             {
-                if (_values.TryGetValue(key, out var value))
+                var written = _values.TryGetValue(key, out var value) ? writes.Upsert(key, value) : writes.Delete(key);
+                if (!written)
                 {
-                    upsertKey.Value = key;
-                    // The column has no declared type, so an integer stays an integer and a text a text.
-                    upsertValue.SqliteType = value is int ? SqliteType.Integer : SqliteType.Text;
-                    upsertValue.Value = value;
-                    upsert.ExecuteNonQuery();
-                }
-                else
-                {
-                    deleteKey.Value = key;
-                    delete.ExecuteNonQuery();
+                    throw new SqliteException(writes.LastError, 1);
                 }
             }
-            _rows.WritePending(_connection, transaction);
-            transaction.Commit();
+            _rows.WritePending(_connection);
+            if (!writes.Commit())
+            {
+                throw new SqliteException(writes.LastError, 1);
+            }
             _dirty.Clear();
             _rows.Committed();
         }
         catch (SqliteException e)
         {
-            // The changes stay pending, so the next flush tries them again.
+            writes.Rollback();
             Log.Line("Settings not saved to " + _filePath + ": " + e.Message);
         }
     }
 
     public void Dispose()
     {
+        _writes?.Dispose();
+        _writes = null;
         _connection?.Dispose();
         _connection = null;
         _rows.Attach(null);
@@ -190,6 +207,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 return false;
             }
             _connection = connection;
+            _writes = new SqliteValueWrites(connection);
             _rows.Attach(connection);
             return true;
         }

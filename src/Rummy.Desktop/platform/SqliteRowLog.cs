@@ -110,9 +110,10 @@ public sealed class SqliteRowLog : IRowLog
     }
 
     /// <summary>Inserts the pending rows inside the store's transaction; they count as stored once it commits.</summary>
-    internal void WritePending(SqliteConnection connection, SqliteTransaction transaction) => Insert(connection, transaction, _pending);
+    internal void WritePending(SqliteConnection connection) => Insert(connection, null, _pending);
 
-    private static void Insert(SqliteConnection connection, SqliteTransaction transaction, List<(string Time, string Record)> rows)
+    // Without a transaction object the insert joins the one the store's flush has begun on the connection.
+    private static void Insert(SqliteConnection connection, SqliteTransaction? transaction, List<(string Time, string Record)> rows)
     {
         if (rows.Count == 0)
         {

@@ -36,6 +36,7 @@ public sealed class FrameBenchmark : IFrameHook
     private readonly double[] _update;
     private readonly double[] _flush;
     private double _updatedAt;
+    private readonly AllocatingFrames _allocating;
 
     /// <param name="barePeakMiB">The peak memory of the bare window, read before the game made its art (<see cref="BareWindowPeak"/>).</param>
     public FrameBenchmark(int frames, long barePeakMiB)
@@ -47,6 +48,7 @@ public sealed class FrameBenchmark : IFrameHook
         _quads = new int[frames];
         _update = new double[frames];
         _flush = new double[frames];
+        _allocating = new AllocatingFrames(frames);
     }
 
     public bool Done => _seen >= WarmUpFrames + _frames;
@@ -134,6 +136,7 @@ public sealed class FrameBenchmark : IFrameHook
         {
             _allocatingFrames++;
             _largestFrameBytes = Math.Max(_largestFrameBytes, frame);
+            _allocating.Note(_seen - WarmUpFrames, _updatedBytes - _frameBytesStart, end - _updatedBytes, Rummy.Table.PlayUI.Inst);
         }
     }
 
@@ -189,6 +192,7 @@ public sealed class FrameBenchmark : IFrameHook
             "frame benchmark, peak resident memory: {0} MiB after the table's frames; bare window {1} MiB (the same process before the game had " +
             "art, table or services, after {2} frames of {3} bare quads); ratio {4:F2}",
             tablePeak, _barePeakMiB, BareWindowPeak.Frames, BareWindowPeak.Quads, (double)tablePeak / Math.Max(1, _barePeakMiB)));
+        Console.Write("frame benchmark, the frames that allocated, counted from the end of the warm-up:\n" + _allocating.Lines());
     }
 
     // The table's count changes as cards fly and melds grow; the bare loop draws its usual frame.

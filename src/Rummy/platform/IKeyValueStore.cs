@@ -12,6 +12,12 @@ public interface IKeyValueStore
     void SetInt(string key, int value);
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Sets a text given as UTF-8. The store copies it into a buffer it keeps for the key, so a record rewritten
+    /// after every move costs no new string; <see cref="GetString"/> reads it like any other text.
+    /// </summary>
+    void SetText(string key, ReadOnlySpan<byte> utf8);
     void DeleteKey(string key);
     void Flush();
 

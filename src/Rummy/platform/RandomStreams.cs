@@ -29,13 +29,17 @@ public sealed class RandomStreams
     public IRandomSource Play { get; set; }
 
     /// <summary>The streams whose state can be read and restored, by name.</summary>
+    /// <remarks>The list is refilled on every call (a snapshot after every move reads it), so read it at once.</remarks>
     public IReadOnlyList<(string Name, SeededRandom Stream)> Saveable()
     {
-        var list = new List<(string, SeededRandom)> { ("deals", Deals) };
+        _saveable.Clear();
+        _saveable.Add(("deals", Deals));
         if (Play is SeededRandom play)
         {
-            list.Add(("play", play));
+            _saveable.Add(("play", play));
         }
-        return list;
+        return _saveable;
     }
+
+    private readonly List<(string, SeededRandom)> _saveable = new(2);
 }

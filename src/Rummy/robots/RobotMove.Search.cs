@@ -331,6 +331,13 @@ public sealed partial class RobotMove
         return result;
     }
 
+    /// <summary>As <see cref="getAllPossibeOpenDeckCardsMelds"/>, into the caller's <paramref name="result"/> (emptied first).</summary>
+    public void FillOpenDeckCardsMelds(List<CARD> _array, List<CARD> openCardsList, List<CARD> result)
+    {
+        result.Clear();
+        AppendOpenDeckCardsMelds(_array, openCardsList, result);
+    }
+
     private void AppendOpenDeckCardsMelds(List<CARD> _array, List<CARD> openCardsList, List<CARD> result)
     {
         ResetA14To1(_array);

@@ -98,20 +98,21 @@ public sealed class HUDPlayer : View
         new("", fontSize, name) { Size = new Vector2(150f, 22f), Position = new Vector2(0f, y), Color = color, Shadow = true };
 
     /// <summary>The seat's active card views under <see cref="tmpCardParent"/>, in display order.</summary>
-    public List<CardCell> playerCardList
+    public List<CardCell> playerCardList => FillCardList(new List<CardCell>());
+
+    /// <summary>As <see cref="playerCardList"/>, into <paramref name="into"/> (emptied first), for a caller that keeps its list.</summary>
+    public List<CardCell> FillCardList(List<CardCell> into)
     {
-        get
+        into.Clear();
+        var children = tmpCardParent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var list = new List<CardCell>();
-            foreach (var child in tmpCardParent.Children)
+            if (children[i] is CardCell cell && cell.Active && !cell.IsDestroyed)
             {
-                if (child is CardCell cell && cell.Active && !cell.IsDestroyed)
-                {
-                    list.Add(cell);
-                }
+                into.Add(cell);
             }
-            return list;
         }
+        return into;
     }
 
     /// <summary>The robot record of this seat, or null for the user's seat or a seat without a robot.</summary>

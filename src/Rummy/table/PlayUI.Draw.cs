@@ -24,9 +24,10 @@ public sealed partial class PlayUI
     /// <summary>Marks the open-deck cards the user may take: the deeper ones only where they make a meld with the hand.</summary>
     public void EnableOpenDeckCards()
     {
-        var hand = _roboMove.getList(UserCards);
-        var open = _roboMove.getList(_OpenDeckCards);
-        var possible = _roboMove.getAllPossibeOpenDeckCardsMelds(hand, open);
+        var hand = CardsInto(UserCards, _offerHand);
+        var open = CardsInto(_OpenDeckCards, _offerOpen);
+        var possible = _offerPossible;
+        _roboMove.FillOpenDeckCardsMelds(hand, open, possible);
         foreach (var cell in _OpenDeckCards)
         {
             if (_roboMove.isCardAvail(possible, cell.card))
@@ -40,6 +41,21 @@ public sealed partial class PlayUI
             }
         }
         MarkDeeperTakes();
+    }
+
+    // Scratch lists for the offer at the start of every user turn.
+    private readonly List<CARD> _offerHand = new();
+    private readonly List<CARD> _offerOpen = new();
+    private readonly List<CARD> _offerPossible = new();
+
+    private static List<CARD> CardsInto(List<CardCell> cells, List<CARD> into)
+    {
+        into.Clear();
+        foreach (var cell in cells)
+        {
+            into.Add(cell.card);
+        }
+        return into;
     }
 
     /// <summary>

@@ -33,8 +33,12 @@ public sealed partial class PlayUI
         {
             return;
         }
-        TableSaves.Write(SnapshotCapture.Take(this, GS.Inst, step));
+        TableSaves.Write(_capture.Capture(this, GS.Inst, step), _snapshotWriter);
     }
+
+    // The snapshot after every move is refilled and encoded in these, so a save makes no garbage.
+    private readonly SnapshotCapture _capture = new();
+    private readonly ReusedJsonWriter _snapshotWriter = new();
 
     /// <summary>
     /// Lays the saved table out again, checks it, and goes on at the start of the step it was saved in: the

@@ -45,7 +45,7 @@ public sealed partial class PlayUI
             cell.MoveToWorld(seat.WorldPosition, RobotFlightSeconds).SetDelay(delay);
             cell.ScaleTo(0.5f, RobotFlightSeconds).SetDelay(delay);
             RoboTransitCard = cell;
-            After(RobotFlightSeconds, cell.Destroy);
+            After(RobotFlightSeconds, () => _cardPool.Give(cell));
         }
         seat.updateCardCount();
         RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, CardsOf(taking));
@@ -107,7 +107,10 @@ public sealed partial class PlayUI
         var robot = gs.roboDetails[gs.turnNumber - 1];
 
         var robotPlayer = RobotOf(gs.turnNumber);
-        var melds = new List<List<CARD>>(robotPlayer.MeldsToLay(_roboMove, SightOf(gs.turnNumber)));
+        // The robot's own lists stay valid until its next analysis; the outer list is copied into one the table keeps.
+        var melds = _robotMelds;
+        melds.Clear();
+        melds.AddRange(robotPlayer.MeldsToLay(_roboMove, SightOf(gs.turnNumber)));
         foreach (var meld in melds)
         {
             var views = new List<CardCell>(meld.Count);
@@ -126,14 +129,16 @@ public sealed partial class PlayUI
         do
         {
             hitInPass = false;
-            var hand = new List<CARD>(robot.player_cards);
+            var hand = _robotHandPass;
+            hand.Clear();
+            hand.AddRange(robot.player_cards);
             foreach (var card in hand)
             {
                 // Melds laid or grown in this loop count, so the table is read afresh for every card.
                 for (var m = 0; m < _spreadLists.Count; m++)
                 {
                     var meld = _spreadLists[m];
-                    var position = RobotHitPosition(_roboMove.getList(meld), card);
+                    var position = RobotHitPosition(CardsInto(meld, _robotHitMeld), card);
                     if (position == RobotMove.NoHit || !_roboMove.isCardAvail(robot.player_cards, card) || !robotPlayer.WillHit(card))
                     {
                         continue;
@@ -247,6 +252,10 @@ public sealed partial class PlayUI
         }
     }
 
+    // One robot plays at a time, so its turn's lists are the table's to reuse.
+    private readonly List<List<CARD>> _robotMelds = new();
+    private readonly List<CARD> _robotHandPass = new();
+    private readonly List<CARD> _robotHitMeld = new();
     private readonly List<CARD> _hitLaid = new();
     private readonly List<CARD> _hitSorted = new();
 

@@ -25,6 +25,9 @@ public sealed partial class PlayUI
         StartRound();
     }
 
+    // Card views out of play, dealt out again by NewCardCell.
+    private readonly CardCellPool _cardPool = new();
+
     /// <summary>Clears the table for a new round.</summary>
     public void ResetPlay()
     {
@@ -32,17 +35,25 @@ public sealed partial class PlayUI
         userTurn = false;
         cardTaken = false;
         OpenCard = null;
+        // The round's card views are kept for the next deal; the meld groups they lay in go with the seats' reset.
+        foreach (var meld in _spreadLists)
+        {
+            foreach (var cell in meld)
+            {
+                _cardPool.Give(cell);
+            }
+        }
         foreach (var seat in _Players)
         {
             seat.reset();
         }
         foreach (var cell in _OpenDeckCards)
         {
-            cell.Destroy();
+            _cardPool.Give(cell);
         }
         foreach (var cell in UserCards)
         {
-            cell.Destroy();
+            _cardPool.Give(cell);
         }
         _roboMove = new RobotMove();
         _OpenDeckCards = new List<CardCell>();
@@ -63,6 +74,8 @@ public sealed partial class PlayUI
         isDistributing = true;
         var gs = GS.Inst;
         ShuffleDeal();
+        // Every card of the deck, and the few in flight to a robot's seat, can be on the table at once.
+        _cardPool.KeepAtLeast(gs.allCards.Count + TableSize, gs.allCards[0]);
         for (var p = 1; p < TableSize; p++)
         {
             gs.roboDetails[p - 1].player_cards = new List<CARD>();
@@ -185,7 +198,7 @@ public sealed partial class PlayUI
                 var cell = NewCardCell(card, seat.tmpCardParent, CardCell.TableSize, faceUp: false);
                 PlayDealSound(cell);
                 cell.WorldPosition = deckCardRef[0].WorldPosition;
-                cell.MoveTo(Vector2.Zero, 0.5f, Ease.OutExpo).OnComplete(cell.Destroy);
+                cell.MoveTo(Vector2.Zero, 0.5f, Ease.OutExpo).OnComplete(() => _cardPool.Give(cell));
                 cell.ScaleTo(0.5f, 0.5f, Ease.OutExpo);
             }
             _first += 1;
@@ -265,7 +278,7 @@ public sealed partial class PlayUI
     /// <summary>A new card view under <paramref name="parent"/>, its button off; enabled only in the user's hand.</summary>
     public CardCell NewCardCell(CARD card, View parent, Vector2 size, bool faceUp)
     {
-        var cell = parent.Add(new CardCell(card, size, faceUp));
+        var cell = _cardPool.Take(card, parent, size, faceUp);
         cell.IsEnabled = parent == _Players[0].tmpCardParent;
         return cell;
     }

@@ -2,10 +2,12 @@ using Rummy.Views;
 
 namespace Rummy.Table;
 
-// The marks on the deeper open-deck cards the user may take: they glow and carry a "take" tag.
+// The marks on the deeper open-deck cards the user may take: they glow and carry a "take" tag. The marks
+// come off at every take and go on again at the next user turn, so the table keeps the ones it took off.
 public sealed partial class PlayUI
 {
     private readonly List<TakeMark> _takeMarks = new();
+    private readonly List<TakeMark> _spareTakeMarks = new();
 
     /// <summary>Marks every open-deck card below the top one whose button is on.</summary>
     private void MarkDeeperTakes()
@@ -16,7 +18,7 @@ public sealed partial class PlayUI
             var cell = _OpenDeckCards[i];
             if (cell.isButtonEnabled)
             {
-                _takeMarks.Add(cell.Add(new TakeMark(cell.Size)));
+                _takeMarks.Add(cell.Add(SpareTakeMark(cell)));
             }
         }
     }
@@ -28,8 +30,27 @@ public sealed partial class PlayUI
     {
         foreach (var mark in _takeMarks)
         {
-            mark.Destroy();
+            // A mark goes with its card when the card is destroyed; one still whole is kept for the next turn.
+            if (!mark.IsDestroyed)
+            {
+                mark.SetParent(null, keepWorldPosition: false);
+                _spareTakeMarks.Add(mark);
+            }
         }
         _takeMarks.Clear();
+    }
+
+    private TakeMark SpareTakeMark(CardCell cell)
+    {
+        for (var i = _spareTakeMarks.Count - 1; i >= 0; i--)
+        {
+            var mark = _spareTakeMarks[i];
+            if (mark.CardSize == cell.Size)
+            {
+                _spareTakeMarks.RemoveAt(i);
+                return mark;
+            }
+        }
+        return new TakeMark(cell.Size);
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class CardCell : View, ICardHolder
     private PlayUI? _listeningTo;
     private bool _isEnabled;
 
-    public CardCell(CARD card, Vector2 size, bool faceUp) : base("Card " + card.card_name)
+    public CardCell(CARD card, Vector2 size, bool faceUp) : base(CardViewNames.Of("Card ", card))
     {
         cardUpShadow = Add(new RectView(new ColorF(0f, 0f, 0f, 0.45f), "Shadow") { CornerRadius = 8f, Active = false });
         card_img = Add(new PictureView(null, "Face"));
@@ -188,7 +188,16 @@ public sealed partial class CardCell : View, ICardHolder
         cardUpShadow.Position = new Vector2(4f, 6f) + card_img.Position;
     }
 
-    public void CardScaleRePos(float val) => this.ScaleTo(val, 0.15f, Ease.OutExpo);
+    public void CardScaleRePos(float val)
+    {
+        // The broadcast at every turn's start reaches every card; one already resting at the scale has
+        // nothing to animate, and a tween from its scale to the same scale would only be garbage.
+        if (Scale == new Vector2(val) && !this.IsTweening(TweenChannel.Scale))
+        {
+            return;
+        }
+        this.ScaleTo(val, 0.15f, Ease.OutExpo);
+    }
 
     /// <summary>Open-deck colouring: normal when <paramref name="v"/>, disabled otherwise.</summary>
     public void EnableDisableCards(bool v) =>

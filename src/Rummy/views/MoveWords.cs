@@ -17,10 +17,10 @@ public readonly record struct MoveWords(string Before, string After, bool ShowCa
         return move.Kind switch
         {
             MoveKind.Draw => move.Seat == 0 ? new("drew", "from the deck", true) : new("drew from the deck", "", false),
-            MoveKind.Take => new("took", n > 1 ? "(the deepest and the " + Count(n - 1, "card") + " above it)" : "from the open deck", true),
+            MoveKind.Take => new("took", n > 1 ? DeeperTake(n - 1) : "from the open deck", true),
             MoveKind.Return => new("put back", "", true),
             MoveKind.Spread => new("laid", Points(move.Points), true),
-            MoveKind.Hit => new("hit", "on " + Whose(move, seatName) + " " + MeldName(move.Meld) + " " + Points(move.Points), true),
+            MoveKind.Hit => new("hit", HitWords(Whose(move, seatName), move.Meld, move.Points), true),
             MoveKind.Discard => new("threw", "", true),
             _ => n == 0 ? new("went out", "", false) : new("held", Points(move.Points), true),
         };
@@ -71,11 +71,42 @@ public readonly record struct MoveWords(string Before, string After, bool ShowCa
     private static string Whose(TableMove move, Func<int, string> seatName) =>
         move.MeldOwner == move.Seat ? (move.Seat == 0 ? "your" : "its own")
         : move.MeldOwner == 0 ? "your"
-        : move.MeldOwner < 0 ? "a" : seatName(move.MeldOwner) + "'s";
+        : move.MeldOwner < 0 ? "a" : Remembered(Possessives, seatName(move.MeldOwner), static name => name + "'s");
 
     private static string MeldName(GroupType type) => type == GroupType.Trio ? "trio" : "run";
 
-    private static string Points(int points) => points.ToString("+0;-0;0", CultureInfo.InvariantCulture);
+    private static string Points(int points) =>
+        Remembered(PointTexts, points, static p => p.ToString("+0;-0;0", CultureInfo.InvariantCulture));
 
-    private static string Count(int n, string noun) => n.ToString(CultureInfo.InvariantCulture) + " " + noun + (n == 1 ? "" : "s");
+    private static string DeeperTake(int above) =>
+        Remembered(DeeperTakes, above, static n => "(the deepest and the " + n.ToString(CultureInfo.InvariantCulture) + " card" + (n == 1 ? "" : "s") + " above it)");
+
+    private static string HitWords(string whose, GroupType meld, int points)
+    {
+        var key = (whose, meld, points);
+        if (!HitTexts.TryGetValue(key, out var text))
+        {
+            text = "on " + whose + " " + MeldName(meld) + " " + Points(points);
+            HitTexts[key] = text;
+        }
+        return text;
+    }
+
+    // A line is shown after every move, and its words come from a few dozen seat names, meld kinds and
+    // point values: each text is made the first time it is needed and kept.
+    private static readonly Dictionary<string, string> Possessives = new(StringComparer.Ordinal);
+    private static readonly Dictionary<int, string> PointTexts = new();
+    private static readonly Dictionary<int, string> DeeperTakes = new();
+    private static readonly Dictionary<(string Whose, GroupType Meld, int Points), string> HitTexts = new();
+
+    private static string Remembered<TKey>(Dictionary<TKey, string> texts, TKey key, Func<TKey, string> make)
+        where TKey : notnull
+    {
+        if (!texts.TryGetValue(key, out var text))
+        {
+            text = make(key);
+            texts[key] = text;
+        }
+        return text;
+    }
 }

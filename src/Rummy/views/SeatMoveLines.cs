@@ -26,12 +26,17 @@ public sealed class SeatMoveLines : View
     };
 
     private readonly PlayUI _table;
-    private readonly View?[] _bubbles = new View?[4];
-    private readonly TimerHandle?[] _hides = new TimerHandle?[4];
+    private readonly Func<int, string> _seatName;
+
+    // Each seat's bubble is made at its first move and written over at every later one; hidden in between.
+    private readonly RectView?[] _bubbles = new RectView?[4];
+    private readonly MoveLine?[] _lines = new MoveLine?[4];
+    private readonly double[] _hideAt = new double[4];
 
     private SeatMoveLines(PlayUI table) : base("SeatMoveLines")
     {
         _table = table;
+        _seatName = table.SeatName;
         table.MoveMade += Show;
     }
 
@@ -39,7 +44,21 @@ public sealed class SeatMoveLines : View
     public static SeatMoveLines Attach(PlayUI table) => table.tableBoard.Add(new SeatMoveLines(table));
 
     /// <summary>The line shown by seat position <paramref name="seat"/>, or null.</summary>
-    public View? LineAt(int seat) => _bubbles[seat];
+    public View? LineAt(int seat) => _bubbles[seat] is { Active: true } bubble ? bubble : null;
+
+    // The game clock's time, read the way its timers read it, so a line goes on the frame a timer of its
+    // seconds would have fired.
+    public override void Update(float deltaSeconds)
+    {
+        var now = Scheduler.Inst.Now + 5e-7;
+        for (var seat = 0; seat < _bubbles.Length; seat++)
+        {
+            if (_bubbles[seat] is { Active: true } bubble && now >= _hideAt[seat])
+            {
+                bubble.Active = false;
+            }
+        }
+    }
 
     private void Show(TableMove move)
     {
@@ -48,29 +67,36 @@ public sealed class SeatMoveLines : View
             return;
         }
         var seat = move.Seat;
-        _bubbles[seat]?.Destroy();
-        _hides[seat]?.Cancel();
-        var line = new MoveLine(move, _table.SeatName, LineHeight - 8f, withName: false);
+        var (bubble, line) = BubbleOf(seat, move);
         var (at, leftwards) = Places[seat];
         var size = line.Size + new Vector2(20f, 8f);
-        var bubble = Add(new RectView(Ui.Panel.WithAlpha(0.9f), "SeatMoveLine" + seat)
+        bubble.Size = size;
+        bubble.Position = at + new Vector2(leftwards ? -size.X / 2f : size.X / 2f, 0f);
+        line.Position = new Vector2(10f - size.X / 2f, 0f);
+        // The newest line draws over the others, as a bubble made afresh would.
+        bubble.SetAsLastSibling();
+        bubble.Active = true;
+        _hideAt[seat] = Scheduler.Inst.Now + ShowSeconds;
+    }
+
+    private (RectView Bubble, MoveLine Line) BubbleOf(int seat, TableMove move)
+    {
+        if (_bubbles[seat] is { } bubble && _lines[seat] is { } line)
         {
-            Size = size,
-            Position = at + new Vector2(leftwards ? -size.X / 2f : size.X / 2f, 0f),
+            line.Show(move, _seatName);
+            return (bubble, line);
+        }
+        line = new MoveLine(move, _seatName, LineHeight - 8f, withName: false);
+        bubble = Add(new RectView(Ui.Panel.WithAlpha(0.9f), "SeatMoveLine" + seat)
+        {
             CornerRadius = 12f,
             OutlineColor = Ui.Gold.WithAlpha(0.6f),
             OutlineWidth = 1.5f,
         });
-        bubble.Add(line).Position = new Vector2(10f - bubble.Size.X / 2f, 0f);
+        bubble.Add(line);
         _bubbles[seat] = bubble;
-        _hides[seat] = Delay(ShowSeconds, () =>
-        {
-            bubble.Destroy();
-            if (ReferenceEquals(_bubbles[seat], bubble))
-            {
-                _bubbles[seat] = null;
-            }
-        });
+        _lines[seat] = line;
+        return (bubble, line);
     }
 
     protected override void OnDestroyed() => _table.MoveMade -= Show;

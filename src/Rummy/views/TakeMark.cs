@@ -8,8 +8,12 @@ public sealed class TakeMark : View
 {
     public const string Tag = "take";
 
+    /// <summary>The size of the card the mark was made for.</summary>
+    public Vector2 CardSize { get; }
+
     public TakeMark(Vector2 cardSize) : base("TakeMark")
     {
+        CardSize = cardSize;
         Add(new RectView(Ui.Gold.WithAlpha(0.18f), "TakeGlow")
         {
             Size = cardSize + new Vector2(10f, 10f),

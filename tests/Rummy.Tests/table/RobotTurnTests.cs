@@ -129,10 +129,11 @@ public class RobotTurnTests
         var tookAt = scene.Host.Time;
 
         scene.Host.Advance(0.58);
-        Assert.False(flying.IsDestroyed);
+        Assert.Same(scene.Seat.tmpCardParent, flying.Parent);
         Assert.InRange(System.Numerics.Vector2.Distance(scene.Seat.WorldPosition, flying.WorldPosition), 0f, 2f);
         Assert.InRange(flying.Scale.X, 0.49f, 0.51f);
-        Took(0.6, scene.Until(() => flying.IsDestroyed, tookAt));
+        // Landed, the card leaves the seat (its view is kept for another card).
+        Took(0.6, scene.Until(() => flying.Parent != scene.Seat.tmpCardParent, tookAt));
 
         Took(1.0, scene.Until(() => table._spreadLists.Count == 2, tookAt));
         var laidAt = scene.Host.Time;
@@ -197,7 +198,7 @@ public class RobotTurnTests
         Assert.NotEqual(anchor, open[1].WorldPosition);
         Assert.Equal(anchor, open[2].WorldPosition);
         scene.Host.Advance(0.55);
-        Assert.All(open, c => Assert.True(c.IsDestroyed));
+        Assert.All(open, c => Assert.NotSame(scene.Seat.tmpCardParent, c.Parent));
 
         Assert.True(scene.Host.RunUntil(() => table._spreadLists.Count == 1, 2));
         Assert.Equal("5L 6L 7L", CardText.Show(table._spreadLists[0].Select(c => c.card)));

@@ -30,7 +30,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     }
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out var v) ? v as string ?? (v as StoredText)?.ToString() ?? defaultValue : defaultValue;
 
     public void SetString(string key, string value)
     {
@@ -39,6 +39,21 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
             _values[key] = value;
             _changed = true;
         }
+    }
+
+    public void SetText(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (_values.TryGetValue(key, out var v) && v is StoredText text)
+        {
+            if (!text.Holds(utf8))
+            {
+                text.Assign(utf8);
+                _changed = true;
+            }
+            return;
+        }
+        _values[key] = new StoredText(utf8);
+        _changed = true;
     }
 
     public void DeleteKey(string key) => _changed |= _values.Remove(key);

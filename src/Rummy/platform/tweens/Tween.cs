@@ -3,35 +3,53 @@ namespace Rummy.Platform;
 /// <summary>
 /// One animation over a duration in seconds. It starts when created; its start value is read when its
 /// delay has passed, so a tween queued behind another moves from wherever the first one left the view.
+/// The handle is the caller's while the tween runs and on the frame it ends; after that the runner may
+/// deal it out again as a new tween, so hold on to it no longer.
 /// </summary>
 public sealed class Tween
 {
     private const float EndSlackSeconds = 1e-5f;
 
-    private readonly Action? _capture;
-    private readonly Action<float> _apply;
+    private TweenTrack _track;
     private float _elapsed;
     private bool _started;
     private int _loopsDone;
     private bool _reversed;
 
     // Made under reduced motion: it plays once, however it is asked to loop.
-    private readonly bool _calm;
+    private bool _calm;
 
-    internal Tween(View? target, TweenChannel channel, float duration, Action? capture, Action<float> apply)
+    internal Tween(View? target, TweenChannel channel, float duration, TweenTrack track)
+    {
+        Reset(target, channel, duration, track);
+    }
+
+    /// <summary>Makes this a new tween, as the constructor would: every setting and all progress start afresh.</summary>
+    internal void Reset(View? target, TweenChannel channel, float duration, TweenTrack track)
     {
         Target = target;
         Channel = channel;
         var longest = TweenRunner.Inst?.LongestSeconds;
         Duration = Math.Max(0f, longest is { } cap ? Math.Min(duration, cap) : duration);
         _calm = longest != null;
-        _capture = capture;
-        _apply = apply;
+        _track = track;
+        _elapsed = 0f;
+        _started = false;
+        _loopsDone = 0;
+        _reversed = false;
+        Delay = 0f;
+        EaseKind = Ease.OutExpo;
+        Loops = 0;
+        PingPong = false;
+        IsDone = false;
+        IsKilled = false;
+        _onComplete = null;
+        _onUpdate = null;
     }
 
-    public View? Target { get; }
-    public TweenChannel Channel { get; }
-    public float Duration { get; }
+    public View? Target { get; private set; }
+    public TweenChannel Channel { get; private set; }
+    public float Duration { get; private set; }
     public float Delay { get; private set; }
     public Ease EaseKind { get; private set; } = Ease.OutExpo;
 
@@ -103,7 +121,7 @@ public sealed class Tween
         {
             _started = true;
             Delay = 0f;
-            _capture?.Invoke();
+            _track.Capture(Target);
         }
     }
 
@@ -136,7 +154,7 @@ public sealed class Tween
             // must still end on the frame that a 1 s timer fires.
             var t = Duration <= 0f || _elapsed + EndSlackSeconds >= Duration ? 1f : _elapsed / Duration;
             var eased = Easing.Apply(EaseKind, _reversed ? 1f - t : t);
-            _apply(eased);
+            _track.Apply(Target, eased);
             _onUpdate?.Invoke(eased);
             if (t < 1f)
             {

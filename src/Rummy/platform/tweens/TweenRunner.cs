@@ -7,6 +7,8 @@ public sealed class TweenRunner
 
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
+    private readonly List<Tween> _ended = new();
+    private readonly List<Tween> _free = new();
     private bool _deferNew;
 
     public TweenRunner()
@@ -22,6 +24,19 @@ public sealed class TweenRunner
     /// </summary>
     public float? LongestSeconds;
 
+    /// <summary>A tween of <paramref name="target"/>, one that ended before the last frame when there is one.</summary>
+    internal Tween Make(View? target, TweenChannel channel, float duration, TweenTrack track)
+    {
+        if (_free.Count == 0)
+        {
+            return Add(new Tween(target, channel, duration, track));
+        }
+        var tween = _free[^1];
+        _free.RemoveAt(_free.Count - 1);
+        tween.Reset(target, channel, duration, track);
+        return Add(tween);
+    }
+
     internal Tween Add(Tween tween)
     {
         // Tweens created after this frame's clock moved (by timers, sequences or completion callbacks)
@@ -35,18 +50,41 @@ public sealed class TweenRunner
 
     public void Update(float deltaSeconds)
     {
+        // Tweens that ended on the last frame have had that frame for their handles to be read (a sequence
+        // waiting on one goes on then); from now on they may be dealt out again.
+        _free.AddRange(_ended);
+        _ended.Clear();
         _deferNew = true;
         for (var i = 0; i < _tweens.Count; i++)
         {
             _tweens[i].Step(deltaSeconds);
         }
         _deferNew = false;
-        _tweens.RemoveAll(static t => t.IsDone);
+        MoveEnded();
         if (_added.Count > 0)
         {
             _tweens.AddRange(_added);
             _added.Clear();
         }
+    }
+
+    // The running list keeps its order, less the tweens that are done; those wait in _ended for a frame.
+    private void MoveEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsDone)
+            {
+                _ended.Add(t);
+            }
+            else
+            {
+                _tweens[kept++] = t;
+            }
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     /// <summary>Stops the view's tweens on <paramref name="channels"/>; with <paramref name="complete"/> they jump to their end first.</summary>
@@ -81,18 +119,14 @@ public sealed class TweenRunner
         }
     }
 
-    public bool IsTweening(View view)
+    public bool IsTweening(View view, TweenChannel channels = TweenChannel.All) =>
+        IsTweeningIn(_tweens, view, channels) || IsTweeningIn(_added, view, channels);
+
+    private static bool IsTweeningIn(List<Tween> list, View view, TweenChannel channels)
     {
-        foreach (var t in _tweens)
+        foreach (var t in list)
         {
-            if (t.Target == view && !t.IsDone)
-            {
-                return true;
-            }
-        }
-        foreach (var t in _added)
-        {
-            if (t.Target == view && !t.IsDone)
+            if (t.Target == view && !t.IsDone && (t.Channel & channels) != 0)
             {
                 return true;
             }

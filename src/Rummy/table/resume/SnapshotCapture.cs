@@ -4,30 +4,42 @@ using Rummy.Views;
 
 namespace Rummy.Table.Resume;
 
-/// <summary>Reads a <see cref="TableSnapshot"/> off the running table.</summary>
-public static class SnapshotCapture
+/// <summary>
+/// Reads a <see cref="TableSnapshot"/> off the running table. A table keeps one capture and refills the same
+/// snapshot after every move, so saving a move makes no new objects once the table is warm.
+/// </summary>
+public sealed class SnapshotCapture
 {
-    public static TableSnapshot Take(PlayUI table, GS gs, SnapshotStep step)
+    private readonly TableSnapshot _snapshot = new();
+    private readonly List<CardCell> _handOrder = new();
+    private readonly List<CardCell> _seatCards = new();
+
+    /// <summary>A snapshot of its own, for a caller that keeps it.</summary>
+    public static TableSnapshot Take(PlayUI table, GS gs, SnapshotStep step) => new SnapshotCapture().Capture(table, gs, step);
+
+    /// <summary>The table as it is now, in this capture's snapshot: valid until the next call.</summary>
+    public TableSnapshot Capture(PlayUI table, GS gs, SnapshotStep step)
     {
-        var s = new TableSnapshot
-        {
-            Step = step,
-            Players = PlayUI.TableSize,
-            Stake = gs.boot_amount,
-            Pot = gs.boot_amount * PlayUI.TableSize,
-            Round = table.currentRound,
-            TurnNumber = gs.turnNumber,
-            CardTaken = table.cardTaken,
-            TakenFromOpenDeck = table.isTakenFromOpenDeck,
-            UserChips = gs.myProfile.userChip,
-            OpenDeckStep = table._openDeckCardsAddFactor,
-            Random = SnapshotRandom.Capture(),
-        };
+        var s = _snapshot;
+        s.Step = step;
+        s.Players = PlayUI.TableSize;
+        s.Stake = gs.boot_amount;
+        s.Pot = gs.boot_amount * PlayUI.TableSize;
+        s.Round = table.currentRound;
+        s.TurnNumber = gs.turnNumber;
+        s.CardTaken = table.cardTaken;
+        s.TakenFromOpenDeck = table.isTakenFromOpenDeck;
+        s.UserChips = gs.myProfile.userChip;
+        s.OpenDeckStep = table._openDeckCardsAddFactor;
+        SnapshotRandom.Capture(s.Random);
+        s.PictureOrder.Clear();
         foreach (var picture in gs.AllCardsSprites)
         {
             s.PictureOrder.Add(picture.Name);
         }
-        Add(s.Deck, gs.allCards);
+        Refill(s.Deck, gs.allCards);
+        s.UserHand.Clear();
+        s.PendingTakeDeepest = "";
         foreach (var cell in UserHandInDisplayOrder(table))
         {
             s.UserHand.Add(Card(cell.card));
@@ -37,6 +49,7 @@ public static class SnapshotCapture
             }
         }
         // The list keeps the cards of the last take after they are laid; only those still in the hand can go back.
+        s.PendingTake.Clear();
         foreach (var cell in table.takenOpenDeckCards)
         {
             if (table.UserCards.Contains(cell))
@@ -44,46 +57,63 @@ public static class SnapshotCapture
                 s.PendingTake.Add(cell.card.card_name);
             }
         }
+        s.OpenDeck.Clear();
         foreach (var cell in table._OpenDeckCards)
         {
             s.OpenDeck.Add(Card(cell.card));
         }
-        foreach (var seat in table._Players)
+        var seats = table._Players;
+        for (var i = 0; i < seats.Length; i++)
         {
-            s.Seats.Add(new SnapshotSeat { MeldsScore = seat.meldsScore, RoundScores = new List<int>(seat.roundScoresList) });
+            var seat = Reused(s.Seats, i);
+            seat.MeldsScore = seats[i].meldsScore;
+            seat.RoundScores.Clear();
+            seat.RoundScores.AddRange(seats[i].roundScoresList);
         }
-        foreach (var robot in gs.roboDetails)
+        Trim(s.Seats, seats.Length);
+        for (var i = 0; i < gs.roboDetails.Count; i++)
         {
-            var r = new SnapshotRobot
-            {
-                UserId = robot._detail.userId,
-                Username = robot._detail.username ?? "",
-                Chips = robot._detail.chip,
-                Avatar = robot.playerProPic?.Name ?? "",
-            };
-            Add(r.Hand, robot.player_cards);
-            s.Robots.Add(r);
+            var robot = gs.roboDetails[i];
+            var r = Reused(s.Robots, i);
+            r.UserId = robot._detail.userId;
+            r.Username = robot._detail.username ?? "";
+            r.Chips = robot._detail.chip;
+            r.Avatar = robot.playerProPic?.Name ?? "";
+            Refill(r.Hand, robot.player_cards);
         }
-        foreach (var meld in table._spreadLists)
+        Trim(s.Robots, gs.roboDetails.Count);
+        for (var i = 0; i < table._spreadLists.Count; i++)
         {
-            var m = new SnapshotMeld { Owner = OwnerOf(table, meld) };
+            var meld = table._spreadLists[i];
+            var m = Reused(s.Melds, i);
+            m.Owner = OwnerOf(table, meld);
+            m.Cards.Clear();
             foreach (var cell in meld)
             {
                 m.Cards.Add(Card(cell.card));
             }
-            s.Melds.Add(m);
         }
-        if (table.CurrentDeal is { } deal)
+        Trim(s.Melds, table._spreadLists.Count);
+        if (table.CurrentDeal is not { } deal)
+        {
+            s.Deal = null;
+        }
+        else if (s.Deal is not { } kept || kept.Number != deal.Number || kept.Salt != deal.Salt || kept.Players != deal.Players
+            || kept.Replayed != deal.Replayed)
         {
             s.Deal = new SnapshotDeal(deal.Number, deal.Salt, deal.Players, deal.Replayed);
         }
         s.ReplayDeal = gs.ReplayDeal;
+        s.Game.ChipsBefore = 0;
+        s.Game.HintsUsed = 0;
+        s.Game.Rounds.Clear();
         if (table.RecordSoFar is { } game)
         {
             s.Game.ChipsBefore = game.ChipsBefore;
             s.Game.HintsUsed = game.HintsUsed;
             s.Game.Rounds.AddRange(game.Rounds);
         }
+        s.PendingQuestReports.Clear();
         if (!table.QuestsToldOfGame)
         {
             s.PendingQuestReports.Add(TableSnapshot.GameStartReport);
@@ -91,10 +121,30 @@ public static class SnapshotCapture
         return s;
     }
 
+    // The item at index, made the first time the list grows that far.
+    private static T Reused<T>(List<T> list, int index)
+        where T : new()
+    {
+        if (index == list.Count)
+        {
+            list.Add(new T());
+        }
+        return list[index];
+    }
+
+    private static void Trim<T>(List<T> list, int count)
+    {
+        if (list.Count > count)
+        {
+            list.RemoveRange(count, list.Count - count);
+        }
+    }
+
     private static SnapshotCard Card(CARD card) => new(card.card_name, card.card_value);
 
-    private static void Add(List<SnapshotCard> into, List<CARD> cards)
+    private static void Refill(List<SnapshotCard> into, List<CARD> cards)
     {
+        into.Clear();
         foreach (var card in cards)
         {
             into.Add(Card(card));
@@ -102,10 +152,11 @@ public static class SnapshotCapture
     }
 
     // The hand as the player sees it, left to right; a card still flying in is last, where it will land.
-    private static List<CardCell> UserHandInDisplayOrder(PlayUI table)
+    private List<CardCell> UserHandInDisplayOrder(PlayUI table)
     {
-        var ordered = new List<CardCell>(table.UserCards.Count);
-        foreach (var cell in table._Players[0].playerCardList)
+        _handOrder.Clear();
+        var ordered = _handOrder;
+        foreach (var cell in table._Players[0].FillCardList(_seatCards))
         {
             if (table.UserCards.Contains(cell))
             {

@@ -8,16 +8,17 @@ namespace Rummy.Table.Resume;
 /// </summary>
 public static class SnapshotRandom
 {
-    public static List<SnapshotStream> Capture()
+    /// <summary>Refills <paramref name="streams"/> with the state of every saveable stream.</summary>
+    public static void Capture(List<SnapshotStream> streams)
     {
+        streams.Clear();
         var saveable = Services.Streams.Saveable();
-        var streams = new List<SnapshotStream>(saveable.Count);
-        foreach (var (name, stream) in saveable)
+        for (var i = 0; i < saveable.Count; i++)
         {
+            var (name, stream) = saveable[i];
             var s = stream.State;
             streams.Add(new SnapshotStream(name, s.S0, s.S1, s.S2, s.S3));
         }
-        return streams;
     }
 
     /// <summary>Restores the streams named in <paramref name="streams"/>; a name this build does not know is logged and left.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Rummy.App;
 using Rummy.Platform;
 
@@ -18,11 +19,13 @@ public static class TableSaves
 
     public static bool HasSaved => Services.Store.HasKey(PlayerKeys.TableSnapshot);
 
-    public static void Write(TableSnapshot snapshot)
+    /// <summary>Encodes <paramref name="snapshot"/> with the table's own <paramref name="writer"/> and sets it in the store.</summary>
+    public static void Write(TableSnapshot snapshot, ReusedJsonWriter writer)
     {
-        var text = TableSnapshotJson.Write(snapshot);
-        LastSize = text.Length;
-        Services.Store.SetString(PlayerKeys.TableSnapshot, text);
+        TableSnapshotJson.Write(writer.Begin(), snapshot);
+        var utf8 = writer.Written;
+        LastSize = Encoding.UTF8.GetCharCount(utf8);
+        Services.Store.SetText(PlayerKeys.TableSnapshot, utf8);
         Written?.Invoke(snapshot.Step);
     }
 

@@ -15,7 +15,7 @@ public static partial class TableSnapshotJson
         if (s.Deal is { } deal)
         {
             w.WriteStartObject("deal");
-            w.WriteString("number", Hex(deal.Number));
+            WriteHex(w, "number", deal.Number);
             w.WriteString("salt", deal.Salt);
             w.WriteNumber("players", deal.Players);
             w.WriteBoolean("replayed", deal.Replayed);
@@ -23,7 +23,7 @@ public static partial class TableSnapshotJson
         }
         if (s.ReplayDeal is { } replay)
         {
-            w.WriteString("replayDeal", Hex(replay));
+            WriteHex(w, "replayDeal", replay);
         }
         w.WriteStartObject("game");
         JsonFields.WriteNumber(w, "before", s.Game.ChipsBefore);

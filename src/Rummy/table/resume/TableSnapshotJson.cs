@@ -16,11 +16,17 @@ public static partial class TableSnapshotJson
 
     private const int MaxList = 128;
 
-    public static string Write(TableSnapshot s) => JsonFields.Write(w =>
+    public static string Write(TableSnapshot s) => JsonFields.Write(w => Write(w, s));
+
+    // The step's name is written from this table rather than formatted, which would make a new string per save.
+    private static readonly string[] StepNames = Enum.GetNames<SnapshotStep>();
+
+    /// <summary>Writes the record with <paramref name="w"/>; nothing is allocated on the way.</summary>
+    public static void Write(Utf8JsonWriter w, TableSnapshot s)
     {
         w.WriteStartObject();
         w.WriteNumber("format", TableSnapshot.FormatVersion);
-        w.WriteString("step", s.Step.ToString());
+        w.WriteString("step", StepNames[(int)s.Step]);
         w.WriteNumber("players", s.Players);
         JsonFields.WriteNumber(w, "stake", s.Stake);
         JsonFields.WriteNumber(w, "pot", s.Pot);
@@ -76,17 +82,17 @@ public static partial class TableSnapshotJson
         {
             w.WriteStartObject();
             w.WriteString("name", stream.Name);
-            w.WriteString("s0", Hex(stream.S0));
-            w.WriteString("s1", Hex(stream.S1));
-            w.WriteString("s2", Hex(stream.S2));
-            w.WriteString("s3", Hex(stream.S3));
+            WriteHex(w, "s0", stream.S0);
+            WriteHex(w, "s1", stream.S1);
+            WriteHex(w, "s2", stream.S2);
+            WriteHex(w, "s3", stream.S3);
             w.WriteEndObject();
         }
         w.WriteEndArray();
         Names(w, "pendingQuestReports", s.PendingQuestReports);
         WriteGame(w, s);
         w.WriteEndObject();
-    });
+    }
 
     /// <summary>Reads a stored snapshot; false with the reason when it cannot be read.</summary>
     public static bool TryRead(string? text, out TableSnapshot snapshot, out string error)
@@ -175,9 +181,14 @@ public static partial class TableSnapshotJson
     }
 
     // A 64-bit word is kept as 16 lower-case hex digits: a JSON number read as a double would not hold it.
-    private static string Hex(ulong word) => word.ToString("x16", CultureInfo.InvariantCulture);
+    private static void WriteHex(Utf8JsonWriter w, string name, ulong word)
+    {
+        Span<char> digits = stackalloc char[16];
+        word.TryFormat(digits, out _, "x16", CultureInfo.InvariantCulture);
+        w.WriteString(name, digits);
+    }
 
-    /// <summary>Reads back what <see cref="Hex"/> wrote, and nothing else.</summary>
+    /// <summary>Reads back what <see cref="WriteHex"/> wrote, and nothing else.</summary>
     private static bool TryHex(string text, out ulong number)
     {
         number = 0;

@@ -49,6 +49,61 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_set_as_utf8_reads_back_as_the_last_one_set_in_memory_and_from_the_file()
+    {
+        var longer = "\u00e9t\u00e9 " + new string('x', 700);
+        using (var store = new SqliteKeyValueStore(DbPath))
+        {
+            store.SetString("record", "an old string value");
+            store.Flush();
+            foreach (var text in new[] { "first record", "short", longer, "after the long one" })
+            {
+                store.SetText("record", System.Text.Encoding.UTF8.GetBytes(text));
+                Assert.Equal(text, store.GetString("record"));
+                store.Flush();
+            }
+            store.SetText("unflushed", "x"u8);
+        }
+
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        Assert.Equal("after the long one", reopened.GetString("record"));
+        Assert.False(reopened.HasKey("unflushed"));
+    }
+
+    [Fact]
+    public void A_warm_flush_of_rewritten_values_allocates_nothing()
+    {
+        using var store = new SqliteKeyValueStore(DbPath);
+        var record = new byte[3000];
+        void Write(int i)
+        {
+            record.AsSpan().Fill((byte)('a' + i % 26));
+            store.SetText("snapshot", record);
+            store.SetInt("chips", 1500);
+            store.SetString("name", i % 2 == 0 ? "even" : "odd");
+            if (i % 3 == 0)
+            {
+                store.DeleteKey("name");
+            }
+            store.Flush();
+        }
+        for (var i = 0; i < 5; i++)
+        {
+            Write(i);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Write(5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        using var reopened = new SqliteKeyValueStore(DbPath);
+        Assert.Equal(1500, reopened.GetInt("chips"));
+        Assert.Equal("odd", reopened.GetString("name"));
+        Assert.Equal(new string('f', 3000), reopened.GetString("snapshot"));
+    }
+
+    [Fact]
     public void Changes_not_flushed_are_not_in_the_file()
     {
         using (var store = new SqliteKeyValueStore(DbPath))

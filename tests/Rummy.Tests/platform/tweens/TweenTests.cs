@@ -248,4 +248,40 @@ public class TweenTests
         Assert.Equal(90f, view.RotationY);
         Assert.Equal(1, flipped);
     }
+
+    [Fact]
+    public void An_ended_tween_is_dealt_out_again_only_after_its_last_frame_and_then_starts_afresh()
+    {
+        var view = NewView();
+        var completions = 0;
+        var first = view.MoveTo(new Vector2(100f, 0f), 0.1f, Ease.Linear).SetDelay(0.05f).SetLoopPingPong(1).OnComplete(() => completions++);
+        var waited = false;
+        _host.Scheduler.Start(WaitFor(first, () => waited = true));
+        while (!first.IsDone)
+        {
+            _host.Frame(0.05f);
+        }
+        var sameFrame = view.FadeTo(0.5f, 1f);
+        Assert.NotSame(first, sameFrame); // on the frame it ends its handle is still the caller's
+        Assert.True(waited);
+        _host.Frame(0.05f);
+
+        var again = view.ScaleTo(2f, 0.1f, Ease.Linear);
+        _host.Frame(0.05f);
+
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+        Assert.Equal(0f, again.Delay);
+        Assert.Equal(1.5f, view.Scale.X, 3); // halfway, from its own start, not the old tween's
+        Assert.Equal(0f, view.Position.X, 3);
+        _host.Frame(0.1f);
+        Assert.True(again.IsDone);
+        Assert.Equal(1, completions); // the old completion is gone with the old tween
+    }
+
+    private static IEnumerator<Wait> WaitFor(Tween tween, Action then)
+    {
+        yield return Wait.For(tween);
+        then();
+    }
 }
