@@ -1,8 +1,9 @@
 using Raylib_cs;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
+using Rummy.WindowTests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 [Trait("Category", "Window")]
 public sealed class ScoreScreenshotTests
@@ -30,7 +31,7 @@ public sealed class ScoreScreenshotTests
         var shot = Path.Combine(AppContext.BaseDirectory, show + ".png");
 
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(120),
-            "--data-dir", dir.Path, "--seed", "3", "--ads-fail", "--show", show, "--screenshot", shot, "--after",
+            "--data-dir", dir.Path, "--seed", "3", "--ads-fail", "--show", show, "--speed", "8", "--screenshot", shot, "--after",
             after.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
