@@ -61,7 +61,7 @@ public sealed class HostileStartTests : IDisposable
         Assert.SkipWhen(readOnly == null, whyNot ?? "");
 
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", readOnly.Folder, "--ads-fail", "--screenshot", Path.Combine(_dir.FullName, "ro.png"), "--after", "8", "--speed", "4");
+            "--data-dir", readOnly.Folder, "--ads-fail", "--screenshot", Path.Combine(_dir.FullName, "ro.png"), "--after", "8");
 
         Assert.True(exit == 0, output);
         Assert.Single(output.Split('\n'), line => line.Contains("Toast: Your data folder is read-only: progress will not be saved."));

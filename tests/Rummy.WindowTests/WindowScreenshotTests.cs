@@ -18,7 +18,7 @@ public sealed class WindowScreenshotTests
         // Straight to a four-seat table; by 8 s the stake is collected and the hand dealt and turned face up.
         // Failing ad loads keep the app-open ad from covering it.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.Path, "--seed", "5", "--screenshot", shot, "--after", "8", "--speed", "4", "--scene", "Playing", "--ads-fail");
+            "--data-dir", dir.Path, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);
