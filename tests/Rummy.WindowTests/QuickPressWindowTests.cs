@@ -1,4 +1,3 @@
-using Rummy.Tests.Support;
 using Rummy.WindowTests.Support;
 
 namespace Rummy.WindowTests;
