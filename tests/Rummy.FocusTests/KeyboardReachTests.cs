@@ -3,7 +3,7 @@ using Rummy.Previews;
 using Rummy.Tests.App;
 using Rummy.Tests.Table;
 
-namespace Rummy.Tests.Platform.Focus;
+namespace Rummy.FocusTests;
 
 public class KeyboardReachTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
 
-namespace Rummy.Tests.Platform.Focus;
+namespace Rummy.FocusTests;
 
 /// <summary>What the pointer can click and what Tab can reach, found independently of each other.</summary>
 public static class KeyboardReach
