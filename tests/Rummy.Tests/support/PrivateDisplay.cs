@@ -52,6 +52,9 @@ public sealed class PrivateDisplay : IDisposable
         if (display != null)
         {
             start.Environment["DISPLAY"] = display.Name;
+            // Xvfb draws through Mesa's software renderer, which otherwise starts a drawing thread per core in
+            // every game: games side by side then spend their time waiting for each other's threads.
+            start.Environment["LP_NUM_THREADS"] = "1";
         }
     }
 

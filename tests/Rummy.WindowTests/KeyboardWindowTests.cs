@@ -1,7 +1,7 @@
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>
 /// The game played in the real window with key presses alone: the input script presses keys through the
@@ -85,7 +85,7 @@ public sealed class KeyboardWindowTests
 
         // Game time, not frames, paces the script; the limit is generous for a loaded machine.
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(240),
-            "--data-dir", Path.Combine(dir.Path, "data"), "--ads-fail", "--input-script", file, "--seed", "5", "--speed", "6");
+            "--data-dir", Path.Combine(dir.Path, "data"), "--ads-fail", "--input-script", file, "--seed", "5", "--speed", "12");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         Assert.Contains("script: pressed the pointer 0 times", output);

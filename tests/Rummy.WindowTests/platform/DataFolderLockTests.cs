@@ -1,7 +1,8 @@
 using Rummy.Desktop.Platform;
+using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop.Platform;
+namespace Rummy.WindowTests.Platform;
 
 [Trait("Category", "Window")]
 public sealed class DataFolderLockTests : IDisposable
@@ -31,7 +32,7 @@ public sealed class DataFolderLockTests : IDisposable
         var why = DesktopProcess.WhyNoDisplay();
         Assert.SkipWhen(why != null, why ?? "");
         var data = _folder.File("data");
-        using (var first = new Rummy.Tests.Desktop.RunningWindow("--data-dir", data, "--ads-fail"))
+        using (var first = new RunningWindow("--data-dir", data, "--ads-fail"))
         {
             first.WaitForDashboard();
 

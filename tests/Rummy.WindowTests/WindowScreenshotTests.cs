@@ -2,7 +2,7 @@ using Raylib_cs;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 [Trait("Category", "Window")]
 public sealed class WindowScreenshotTests
@@ -13,12 +13,16 @@ public sealed class WindowScreenshotTests
         var why = DesktopProcess.WhyNoDisplay();
         Assert.SkipWhen(why != null, why ?? "");
         using var dir = new TempFolder();
-        var shot = Path.Combine(dir.Path, "table.png");
+        var shot = Path.Combine(AppContext.BaseDirectory, "table.png");
+        File.Delete(shot);
 
-        // Straight to a four-seat table; by 8 s the stake is collected and the hand dealt and turned face up.
-        // Failing ad loads keep the app-open ad from covering it.
+        // Straight to a four-seat table; by the first turn the stake is collected and the hand dealt and turned
+        // face up. The script waits for that turn in game time, so the game clock may run fast. Failing ad
+        // loads keep the app-open ad from covering it.
+        var script = dir.File("shot.script");
+        File.WriteAllText(script, "until UserTurn RobotTurn 60\nwait 1\nshot " + shot + "\nquit\n");
         var (exit, output) = DesktopProcess.Run(TimeSpan.FromSeconds(90),
-            "--data-dir", dir.Path, "--seed", "5", "--screenshot", shot, "--after", "8", "--scene", "Playing", "--ads-fail");
+            "--data-dir", dir.Path, "--seed", "5", "--input-script", script, "--speed", "8", "--scene", "Playing", "--ads-fail");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         var image = Raylib.LoadImage(shot);

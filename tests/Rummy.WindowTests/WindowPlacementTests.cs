@@ -5,7 +5,7 @@ using Rummy.Desktop.Platform;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 [Trait("Category", "Window")]
 public sealed class WindowPlacementTests

@@ -6,7 +6,7 @@ using Rummy.Simulation;
 using Rummy.Table;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Simulation;
+namespace Rummy.SimulationTests;
 
 // Whole games played by the hint: at every moment of the user's turns the hint is asked for and held to the
 // table's own rules for the move it names.

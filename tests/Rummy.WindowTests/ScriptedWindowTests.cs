@@ -2,7 +2,7 @@ using Raylib_cs;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>
 /// The game played in the real window through its input script: the pointer is moved and pressed by the
@@ -117,7 +117,7 @@ public sealed class ScriptedWindowTests
         var why = DesktopProcess.WhyNoDisplay();
         Assert.SkipWhen(why != null, why ?? "");
 
-        var (exit, output) = Play("round", WholeRound, "--seed", "5", "--speed", "6");
+        var (exit, output) = Play("round", WholeRound, "--seed", "5", "--speed", "12");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         Assert.Contains("script: reached view:ShortcutHelp", output);
@@ -150,7 +150,7 @@ public sealed class ScriptedWindowTests
         var why = DesktopProcess.WhyNoDisplay();
         Assert.SkipWhen(why != null, why ?? "");
 
-        var (exit, output) = Play("win", WinScreen, "--seed", "3", "--table", "4", "--stake", "1000", "--show", "win", "--speed", "4");
+        var (exit, output) = Play("win", WinScreen, "--seed", "3", "--table", "4", "--stake", "1000", "--show", "win", "--speed", "8");
 
         Assert.True(exit == 0, "the game exited with " + exit + ":\n" + output);
         Assert.Contains("script: reached Dashboard", output);

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text;
+using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Support;
+namespace Rummy.WindowTests.Support;
 
 /// <summary>
 /// A private Xvfb display with the game running on it, so a test can press keys and buttons through

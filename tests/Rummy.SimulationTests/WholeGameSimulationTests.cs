@@ -1,7 +1,7 @@
 using Rummy.Simulation;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Simulation;
+namespace Rummy.SimulationTests;
 
 public class WholeGameSimulationTests
 {

@@ -4,7 +4,7 @@ using Rummy.Platform;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>
 /// The game in its window, playing itself at speed on one data folder, killed (SIGKILL) at random
@@ -69,7 +69,7 @@ public sealed class KilledWindowTests : IDisposable
         var data = _folder.File("data");
         var file = _folder.File("script.txt");
         File.WriteAllText(file, script + "log changed\nwait 600\n");
-        using (var window = new RunningWindow(new[] { "--data-dir", data, "--ads-fail", "--seed", "3", "--input-script", file }.Concat(args).ToArray()))
+        using (var window = new RunningWindow(new[] { "--data-dir", data, "--ads-fail", "--seed", "3", "--speed", "8", "--input-script", file }.Concat(args).ToArray()))
         {
             window.WaitForLine("script: changed");
             window.Kill();

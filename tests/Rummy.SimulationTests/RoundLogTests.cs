@@ -5,7 +5,7 @@ using Rummy.Simulation;
 using Rummy.Table;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Simulation;
+namespace Rummy.SimulationTests;
 
 // Whole simulated games, watched from the user's seat: the round log replayed from the deal must give the
 // table the simulator sees at every turn start, and each seat's hands must add up to its round score.

@@ -2,7 +2,7 @@ using Rummy.Desktop;
 using Rummy.Desktop.Platform;
 using Rummy.Simulation;
 
-namespace Rummy.Tests.Support;
+namespace Rummy.WindowTests.Support;
 
 /// <summary>A data folder whose store holds a generated history of a given number of games, as the game would have left it.</summary>
 public static class HistoryFolder

@@ -2,7 +2,7 @@ using Rummy.Robots;
 using Rummy.Simulation;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Simulation;
+namespace Rummy.SimulationTests;
 
 public class RobotLevelSimulationTests
 {

@@ -1,6 +1,6 @@
-using Rummy.Tests.Support;
+using Rummy.WindowTests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>
 /// Presses released within a frame (a 0 ms click, a touchpad tap, an on-screen keyboard) sent by xdotool

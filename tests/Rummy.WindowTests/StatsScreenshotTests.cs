@@ -1,8 +1,9 @@
 using Raylib_cs;
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
+using Rummy.WindowTests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>The statistics screen in the window, over a generated history of 500 games and over none; the shots stay beside the tests.</summary>
 [Trait("Category", "Window")]

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>
 /// The game started where it cannot run as usual: it exits with one line saying why (or, for a read-only

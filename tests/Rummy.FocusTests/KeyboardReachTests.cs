@@ -3,7 +3,7 @@ using Rummy.Previews;
 using Rummy.Tests.App;
 using Rummy.Tests.Table;
 
-namespace Rummy.Tests.Platform.Focus;
+namespace Rummy.FocusTests;
 
 public class KeyboardReachTests
 {
@@ -40,8 +40,7 @@ public class KeyboardReachTests
         }
         shell.Host.Advance(2.0);
 
-        Assert.NotEmpty(KeyboardReach.ByPointer(shell.Host));
-        Assert.Empty(KeyboardReach.Missed(shell.Host));
+        AssertTabReachesWhatThePointerCan(shell.Host);
     }
 
     public static TheoryData<string> TableMoments => new()
@@ -80,7 +79,14 @@ public class KeyboardReachTests
                 break;
         }
 
-        Assert.NotEmpty(KeyboardReach.ByPointer(run.Host));
-        Assert.Empty(KeyboardReach.Missed(run.Host));
+        AssertTabReachesWhatThePointerCan(run.Host);
+    }
+
+    // One sweep of the pointer serves both checks: pressing Tab moves the focus, not what can be clicked.
+    private static void AssertTabReachesWhatThePointerCan(HeadlessHost host)
+    {
+        var clickable = KeyboardReach.ByPointer(host);
+        Assert.NotEmpty(clickable);
+        Assert.Empty(KeyboardReach.Missed(host, clickable));
     }
 }

@@ -1,7 +1,7 @@
 using Rummy.Tests.Desktop.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 [Trait("Category", "Window")]
 public sealed class DesktopProcessTests

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Desktop;
+namespace Rummy.WindowTests;
 
 /// <summary>The game running in its window as a child process (under Xvfb without a display), until killed.</summary>
 public sealed class RunningWindow : IDisposable

@@ -3,7 +3,7 @@ using Rummy.Simulation;
 using Rummy.Platform;
 using Rummy.Tests.Support;
 
-namespace Rummy.Tests.Simulation;
+namespace Rummy.SimulationTests;
 
 /// <summary>The simulator at the moment it seats a table: rebuilt rosters and stakes no table can open.</summary>
 public class TableChoiceSimulationTests

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Rummy.Tests.Support;
+namespace Rummy.WindowTests.Support;
 
 /// <summary>Counts the pixels of a screenshot that match each of a few colour tests, sampling every second pixel each way.</summary>
 public static class ShotPixels

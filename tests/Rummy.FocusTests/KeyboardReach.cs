@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rummy.Platform;
 
-namespace Rummy.Tests.Platform.Focus;
+namespace Rummy.FocusTests;
 
 /// <summary>What the pointer can click and what Tab can reach, found independently of each other.</summary>
 public static class KeyboardReach
@@ -42,12 +42,12 @@ public static class KeyboardReach
         return visited;
     }
 
-    /// <summary>Every control the pointer can click that Tab never reaches, named with its parents.</summary>
-    public static List<string> Missed(HeadlessHost host)
+    /// <summary>Every control of <paramref name="byPointer"/> that Tab never reaches, named with its parents.</summary>
+    public static List<string> Missed(HeadlessHost host, HashSet<View> byPointer)
     {
         var byTab = ByTab(host);
         var missed = new List<string>();
-        foreach (var view in ByPointer(host))
+        foreach (var view in byPointer)
         {
             if (!byTab.Contains(view))
             {
