@@ -126,6 +126,17 @@ internal sealed unsafe class QuadBatch : IDisposable
     /// <summary>One corner of a quad: where it lands, its texture coordinate (0 to 1) and its colour.</summary>
     public readonly record struct Corner(Vector2 At, float U, float V, Color Color);
 
+    /// <summary>How many quads wait to be drawn.</summary>
+    internal int Count => _count;
+
+    /// <summary>A waiting quad's corner (0 to 3, in drawing order) as it will reach the driver.</summary>
+    internal Corner CornerOf(int quad, int corner)
+    {
+        var i = quad * 4 + corner;
+        return new Corner(new Vector2(_positions[i * 2], _positions[i * 2 + 1]), _texcoords[i * 2], _texcoords[i * 2 + 1],
+            new Color(_colors[i * 4], _colors[i * 4 + 1], _colors[i * 4 + 2], _colors[i * 4 + 3]));
+    }
+
     /// <summary>Hands the quads so far to the driver before something is drawn through Raylib.</summary>
     public void BeforeRaylib()
     {
