@@ -133,6 +133,7 @@ public sealed class WindowHost : GameHost
         }
         // Closing the window, a finished script or screenshot: whatever the last frame changed is stored before exit.
         SaveChanges?.Invoke();
+        _renderer.Dispose();
         _art.Dispose();
         return exitCode;
     }

@@ -69,7 +69,7 @@ internal sealed class GlyphRun
     /// Draws the run at <paramref name="fontSize"/> pixels, its origin <paramref name="offset"/> from
     /// <paramref name="pivot"/> in the run's own turned frame, turned by <paramref name="rotation"/> degrees about the pivot.
     /// </summary>
-    public void Draw(Texture2D texture, Vector2 pivot, Vector2 offset, float rotation, float fontSize, float baseSize, Color tint)
+    public void Draw(QuadBatch batch, in Texture2D texture, Vector2 pivot, Vector2 offset, float rotation, float fontSize, float baseSize, Color tint)
     {
         var k = fontSize / Math.Max(1f, baseSize);
         var quads = _quads;
@@ -80,7 +80,7 @@ internal sealed class GlyphRun
             var dest = new Rectangle(pivot.X, pivot.Y, q.Size.X * k, q.Size.Y * k);
             // Lines step by the size plus Raylib's fixed gap, which does not scale.
             var at = q.At * k + new Vector2(0f, q.Line * (fontSize + GlyphMetrics.LineSpacing));
-            Raylib.DrawTexturePro(texture, q.Source, dest, -(offset + at), rotation, tint);
+            batch.Texture(texture, q.Source, dest, -(offset + at), rotation, tint);
         }
     }
 

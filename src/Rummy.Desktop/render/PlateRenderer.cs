@@ -11,7 +11,6 @@ namespace Rummy.Desktop.Render;
 /// </summary>
 internal sealed class PlateRenderer
 {
-    private const int RlQuads = 7;
     private const int MaxSegments = 16;
 
     // Most a polygon edge may stray from the true circle, in pixels (Raylib allows as much).
@@ -20,8 +19,14 @@ internal sealed class PlateRenderer
     // Unit directions across the first quarter turn (+x towards +y), one list per segment count.
     private static readonly Vector2[][] QuarterTurns = BuildQuarterTurns();
 
+    private readonly QuadBatch _batch;
     private ShapeSource _shapes;
     private bool _ready;
+
+    public PlateRenderer(QuadBatch batch)
+    {
+        _batch = batch;
+    }
 
     /// <summary>Sets what this frame's shapes are cut from; without a source they are drawn square.</summary>
     public void Use(bool ready, in ShapeSource shapes)
@@ -38,6 +43,7 @@ internal sealed class PlateRenderer
     {
         if (!_ready)
         {
+            _batch.BeforeRaylib();
             EmittedQuads.Add(1);
             Raylib.DrawRectangleRec(box, top);
             if (outlineWidth > 0f)
@@ -81,6 +87,7 @@ internal sealed class PlateRenderer
     {
         if (!_ready)
         {
+            _batch.BeforeRaylib();
             EmittedQuads.Add(1);
             Raylib.DrawRectangleRec(box, top);
             return;
@@ -106,6 +113,7 @@ internal sealed class PlateRenderer
     {
         if (!_ready)
         {
+            _batch.BeforeRaylib();
             EmittedQuads.Add(1);
             Raylib.DrawEllipse((int)(box.X + box.Width / 2f), (int)(box.Y + box.Height / 2f), box.Width / 2f, box.Height / 2f, color);
             return;
@@ -127,22 +135,16 @@ internal sealed class PlateRenderer
         Quad(_shapes.White, new Rectangle(x + w, y + r, width, h - 2f * r), color);
         var outer = r + width;
         var turns = QuarterTurns[Segments(outer)];
-        var tex = _shapes.Texture;
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(RlQuads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Arc(new Vector2(x + w - r, y + h - r), 0, r, outer, turns);
-        Arc(new Vector2(x + r, y + h - r), 1, r, outer, turns);
-        Arc(new Vector2(x + r, y + r), 2, r, outer, turns);
-        Arc(new Vector2(x + w - r, y + r), 3, r, outer, turns);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Arc(new Vector2(x + w - r, y + h - r), 0, r, outer, turns, color);
+        Arc(new Vector2(x + r, y + h - r), 1, r, outer, turns, color);
+        Arc(new Vector2(x + r, y + r), 2, r, outer, turns, color);
+        Arc(new Vector2(x + w - r, y + r), 3, r, outer, turns, color);
     }
 
     // One corner arc between radii inner and outer about centre, the quarter turn given by how many
     // quarter turns on from the +x axis it starts. The polygon's outer edge is pushed out past the circle
     // by the width of the patch's soft edge, and the patch decides the visible edge.
-    private void Arc(Vector2 centre, int quarter, float inner, float outer, Vector2[] turns)
+    private void Arc(Vector2 centre, int quarter, float inner, float outer, Vector2[] turns, Color color)
     {
         var disc = _shapes.Disc;
         var texels = disc.Width / 2f;
@@ -159,18 +161,18 @@ internal sealed class PlateRenderer
             var a = Turn(turns[i], quarter);
             var b = Turn(turns[i + 1], quarter);
             // Listed as Raylib lists its own quads, so the winding matches.
-            Vertex(centre, a * inner, texCentre, scale, perTexel);
-            Vertex(centre, b * inner, texCentre, scale, perTexel);
-            Vertex(centre, b * reach, texCentre, scale, perTexel);
-            Vertex(centre, a * reach, texCentre, scale, perTexel);
+            _batch.Corners(_shapes.Texture.Id,
+                Corner(centre, a * inner, texCentre, scale, perTexel, color),
+                Corner(centre, b * inner, texCentre, scale, perTexel, color),
+                Corner(centre, b * reach, texCentre, scale, perTexel, color),
+                Corner(centre, a * reach, texCentre, scale, perTexel, color));
         }
     }
 
-    private static void Vertex(Vector2 centre, Vector2 offset, Vector2 texCentre, float scale, Vector2 perTexel)
+    private static QuadBatch.Corner Corner(Vector2 centre, Vector2 offset, Vector2 texCentre, float scale, Vector2 perTexel, Color color)
     {
         var t = (texCentre + offset * scale) * perTexel;
-        Rlgl.TexCoord2f(t.X, t.Y);
-        Rlgl.Vertex2f(centre.X + offset.X, centre.Y + offset.Y);
+        return new QuadBatch.Corner(new Vector2(centre.X + offset.X, centre.Y + offset.Y), t.X, t.Y, color);
     }
 
     // A square outline inside the box, laid out as Raylib lays out its own.
@@ -190,7 +192,7 @@ internal sealed class PlateRenderer
             return;
         }
         EmittedQuads.Add(1);
-        Raylib.DrawTexturePro(_shapes.Texture, source, dest, Vector2.Zero, 0f, color);
+        _batch.Texture(_shapes.Texture, source, dest, Vector2.Zero, 0f, color);
     }
 
     private void Gradient(Rectangle dest, Color top, Color bottom)
@@ -209,18 +211,11 @@ internal sealed class PlateRenderer
         var u = (white.X + white.Width / 2f) / tex.Width;
         var v = (white.Y + white.Height / 2f) / tex.Height;
         EmittedQuads.Add(1);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(RlQuads);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex2f(dest.X, dest.Y);
-        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
-        Rlgl.Vertex2f(dest.X, dest.Y + dest.Height);
-        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
-        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
-        Rlgl.Vertex2f(dest.X + dest.Width, dest.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        _batch.Corners(tex.Id,
+            new QuadBatch.Corner(new Vector2(dest.X, dest.Y), u, v, top),
+            new QuadBatch.Corner(new Vector2(dest.X, dest.Y + dest.Height), u, v, bottom),
+            new QuadBatch.Corner(new Vector2(dest.X + dest.Width, dest.Y + dest.Height), u, v, bottom),
+            new QuadBatch.Corner(new Vector2(dest.X + dest.Width, dest.Y), u, v, top));
     }
 
     // Raylib's colour has no typed equality; comparing through object would box every frame.

@@ -35,6 +35,9 @@ internal sealed class StillLayerPaintings
 
         /// <summary>How far the layer has moved since it was painted, in window pixels.</summary>
         public Vector2 Shift;
+
+        /// <summary>Whether the painting is sampled without smoothing.</summary>
+        public bool Sharp;
     }
 
     /// <summary>Lets go of the paintings of layers that are gone.</summary>
@@ -65,6 +68,7 @@ internal sealed class StillLayerPaintings
             painting.Target = Raylib.LoadRenderTexture(width, height);
             // A move by a fraction of a pixel blends neighbours, as the edges drawn there would.
             Raylib.SetTextureFilter(painting.Target.Texture, TextureFilter.Bilinear);
+            painting.Sharp = false;
             painting.Version = -1;
         }
         var was = painting.World;
@@ -107,6 +111,14 @@ internal sealed class StillLayerPaintings
     public static void Show(Painting painting)
     {
         var texture = painting.Target.Texture;
+        // Shown a whole number of pixels from where it was painted, every window pixel falls on the middle
+        // of one painted pixel, where smoothing changes nothing and only costs the software renderer.
+        var whole = painting.Shift.X == MathF.Floor(painting.Shift.X) && painting.Shift.Y == MathF.Floor(painting.Shift.Y);
+        if (whole != painting.Sharp)
+        {
+            painting.Sharp = whole;
+            Raylib.SetTextureFilter(texture, whole ? TextureFilter.Point : TextureFilter.Bilinear);
+        }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // Render textures are stored upside down.
         var at = new Vector2(painting.Shift.X - Margin, painting.Shift.Y - Margin);

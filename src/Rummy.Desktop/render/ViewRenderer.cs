@@ -5,20 +5,24 @@ using Rummy.Platform;
 namespace Rummy.Desktop.Render;
 
 /// <summary>Draws the view tree with Raylib, into window pixels or in design units under a camera.</summary>
-public sealed class ViewRenderer : IDrawVisitor
+public sealed class ViewRenderer : IDrawVisitor, IDisposable
 {
     private const float RadToDeg = 180f / MathF.PI;
     private readonly IArt _art;
     private readonly TextCache _texts = new();
-    private readonly PlateRenderer _plates = new();
+    private readonly QuadBatch _batch = new();
+    private readonly PlateRenderer _plates;
     private readonly StillLayerPaintings _stills = new();
     private Matrix3x2 _toScreen;
     private bool _paintStills;
     private uint _shapesId;
+    private Texture2D _rectTexture;
+    private Rectangle _rectSource;
 
     public ViewRenderer(IArt art)
     {
         _art = art;
+        _plates = new PlateRenderer(_batch);
     }
 
     public IArt Art => _art;
@@ -41,20 +45,27 @@ public sealed class ViewRenderer : IDrawVisitor
         var ready = _art.TryGetShapes(out var shapes);
         _plates.Use(ready, shapes);
         _shapesId = ready ? shapes.Texture.Id : 0u;
+        _rectTexture = Raylib.GetShapesTexture();
+        _rectSource = Raylib.GetShapesTextureRectangle();
         _toScreen = toScreen;
         _paintStills = paintStills;
         if (paintStills)
         {
             _stills.DropGone();
         }
+        _batch.BeforeRaylib();
         DrawWalk.Walk(root, toScreen, this);
+        _batch.BeforeRaylib();
     }
+
+    public void Dispose() => _batch.Dispose();
 
     // Paints the layer's views when they look different from the painting, then shows the painting; its
     // children are not drawn again.
     private float DrawStill(StillLayer layer, in Matrix3x2 m, float opacity)
     {
         var painting = _stills.For(layer, m, opacity, _shapesId, out var stale);
+        _batch.BeforeRaylib();
         if (stale)
         {
             StillLayerPaintings.BeginPaint(painting);
@@ -62,6 +73,7 @@ public sealed class ViewRenderer : IDrawVisitor
             var into = StillLayerPaintings.IntoPainting;
             DrawWalk.WalkChildren(layer, m * into, opacity, _toScreen * into, this);
             _paintStills = true;
+            _batch.BeforeRaylib();
             StillLayerPaintings.EndPaint();
         }
         StillLayerPaintings.Show(painting);
@@ -121,17 +133,31 @@ public sealed class ViewRenderer : IDrawVisitor
             _plates.Fill(box, Math.Min(18f * scale.Y, size.Y / 2f), HoverLight, HoverLight);
             return;
         }
+        DrawTurned(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, HoverLight);
+    }
+
+    // A plain rectangle turned about origin, drawn from the texels Raylib's own DrawRectanglePro would use.
+    private void DrawTurned(Rectangle rect, Vector2 origin, float rotation, Color color)
+    {
         EmittedQuads.Add(1);
-        Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, HoverLight);
+        _batch.Texture(_rectTexture, _rectSource, rect, origin, rotation, color);
     }
 
     /// <summary>Position, scales, rotation (degrees) and mirroring of a world matrix.</summary>
     private static void Decompose(Matrix3x2 m, out Vector2 position, out Vector2 scale, out float rotation, out bool mirrored)
     {
         position = new Vector2(m.M31, m.M32);
+        mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
+        var axisX = mirrored ? -m.M11 : m.M11;
+        if (m.M12 == 0f && m.M21 == 0f && axisX > 0f)
+        {
+            // Upright, as most views are: the lengths and the angle below come to exactly these.
+            scale = new Vector2(axisX, MathF.Abs(m.M22));
+            rotation = 0f;
+            return;
+        }
         var ax = new Vector2(m.M11, m.M12);
         var ay = new Vector2(m.M21, m.M22);
-        mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0;
         if (mirrored)
         {
             ax = -ax;
@@ -162,9 +188,7 @@ public sealed class ViewRenderer : IDrawVisitor
         var tint = ToColor(view.Tint, opacity);
         if (!_art.TryGetTexture(view.Picture, out var tex, out var src))
         {
-            var plate = new Rectangle(pos.X, pos.Y, size.X, size.Y);
-            EmittedQuads.Add(1);
-            Raylib.DrawRectanglePro(plate, pivot * size, rotation, tint);
+            DrawTurned(new Rectangle(pos.X, pos.Y, size.X, size.Y), pivot * size, rotation, tint);
             return;
         }
         var dest = new Rectangle(pos.X, pos.Y, size.X, size.Y);
@@ -187,7 +211,7 @@ public sealed class ViewRenderer : IDrawVisitor
             src.Width = -src.Width;
         }
         EmittedQuads.Add(1);
-        Raylib.DrawTexturePro(tex, src, dest, pivot * new Vector2(dest.Width, dest.Height), rotation, tint);
+        _batch.Texture(tex, src, dest, pivot * new Vector2(dest.Width, dest.Height), rotation, tint);
     }
 
     private void DrawRect(RectView view, Matrix3x2 m, float opacity)
@@ -205,8 +229,7 @@ public sealed class ViewRenderer : IDrawVisitor
         }
         if (MathF.Abs(rotation) >= 0.01f)
         {
-            EmittedQuads.Add(1);
-            Raylib.DrawRectanglePro(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, color);
+            DrawTurned(new Rectangle(pos.X, pos.Y, size.X, size.Y), origin, rotation, color);
             return;
         }
         var radius = view.CornerRadius <= 0f ? 0f : view.CornerRadius * scale.Y;
@@ -233,13 +256,15 @@ public sealed class ViewRenderer : IDrawVisitor
         if (view.OutlineWidth > 0f && view.OutlineColor.A > 0f)
         {
             var centre = new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f);
+            _batch.BeforeRaylib();
             EmittedQuads.Add(1);
             Raylib.DrawEllipseLines((int)centre.X, (int)centre.Y, box.Width / 2f, box.Height / 2f, ToColor(view.OutlineColor, opacity));
         }
     }
 
-    private static void DrawSector(SectorView view, Matrix3x2 m, float opacity)
+    private void DrawSector(SectorView view, Matrix3x2 m, float opacity)
     {
+        _batch.BeforeRaylib();
         Decompose(m, out _, out var scale, out var rotation, out _);
         var center = Vector2.Transform(view.LocalTopLeft + view.Size / 2f, m);
         var outer = view.Size.X / 2f * scale.X;
@@ -261,13 +286,14 @@ public sealed class ViewRenderer : IDrawVisitor
     }
 
     // Each segment is a thick line with a round joint at its start, so bends show no notches.
-    private static void DrawPolyline(PolylineView view, Matrix3x2 m, float opacity)
+    private void DrawPolyline(PolylineView view, Matrix3x2 m, float opacity)
     {
         var count = Math.Min(view.Count, view.Points.Length);
         if (count < 2)
         {
             return;
         }
+        _batch.BeforeRaylib();
         Decompose(m, out _, out var scale, out _, out _);
         var width = view.Thickness * scale.Y;
         var color = ToColor(view.Color, opacity);
@@ -318,7 +344,7 @@ public sealed class ViewRenderer : IDrawVisitor
         DrawLine(view, entry, font, fontSize, rectTopLeft.X, y, pos, scale, rotation, opacity);
     }
 
-    private static void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
+    private void DrawLine(TextView view, TextCache.Entry line, Font font, float fontSize, float left, float top,
         Vector2 pos, Vector2 scale, float rotation, float opacity)
     {
         var width = TextCache.Width(line, font, fontSize);
@@ -333,8 +359,8 @@ public sealed class ViewRenderer : IDrawVisitor
         if (view.Shadow)
         {
             var shadowAt = pos + new Vector2(1.5f, 2f) * scale;
-            line.Run.Draw(font.Texture, shadowAt, offset, rotation, drawSize, font.BaseSize, new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
+            line.Run.Draw(_batch, font.Texture, shadowAt, offset, rotation, drawSize, font.BaseSize, new Color(0, 0, 0, (int)(150 * opacity * view.Color.A)));
         }
-        line.Run.Draw(font.Texture, pos, offset, rotation, drawSize, font.BaseSize, ToColor(view.Color, opacity));
+        line.Run.Draw(_batch, font.Texture, pos, offset, rotation, drawSize, font.BaseSize, ToColor(view.Color, opacity));
     }
 }

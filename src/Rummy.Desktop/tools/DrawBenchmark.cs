@@ -29,7 +29,7 @@ public static class DrawBenchmark
             var host = new HeadlessHost();
             using var art = DesktopServices.CreateArt();
             (art as ShippedArt)?.FinishAtlas();
-            var renderer = new ViewRenderer(art);
+            using var renderer = new ViewRenderer(art);
             BuildTable(host.Scenes);
             var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

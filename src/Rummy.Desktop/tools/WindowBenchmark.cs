@@ -16,6 +16,9 @@ internal sealed class WindowBenchmark : IFrameHook
     private readonly int _frames;
     private readonly double[] _wall;
     private readonly double[] _latency;
+    private readonly double[] _work;
+    private readonly double[] _swap;
+    private long _drawn;
     private int _seen;
     private int _tableFrames;
     private long _lastInput;
@@ -30,6 +33,8 @@ internal sealed class WindowBenchmark : IFrameHook
         _frames = frames;
         _wall = new double[frames];
         _latency = new double[frames];
+        _work = new double[frames];
+        _swap = new double[frames];
     }
 
     private bool Done => _seen >= _frames;
@@ -41,7 +46,11 @@ internal sealed class WindowBenchmark : IFrameHook
         return frameSeconds;
     }
 
-    public int? BeforeShow() => Done ? 0 : null;
+    public int? BeforeShow()
+    {
+        _drawn = Stopwatch.GetTimestamp();
+        return Done ? 0 : null;
+    }
 
     public void AfterShown()
     {
@@ -51,6 +60,8 @@ internal sealed class WindowBenchmark : IFrameHook
         {
             _wall[_seen] = Stopwatch.GetElapsedTime(_lastSwap, swapped).TotalMilliseconds;
             _latency[_seen] = Stopwatch.GetElapsedTime(_lastInput, swapped).TotalMilliseconds;
+            _work[_seen] = Stopwatch.GetElapsedTime(_thisInput, _drawn).TotalMilliseconds;
+            _swap[_seen] = Stopwatch.GetElapsedTime(_drawn, swapped).TotalMilliseconds;
             _seen++;
         }
         else if (_tableFrames > 0 || PlayUI.Inst != null)
@@ -98,5 +109,11 @@ internal sealed class WindowBenchmark : IFrameHook
             _frames, _frames / seconds, Samples.Percentile(_wall, 0.5), Samples.Percentile(_wall, 0.99), Samples.Percentile(_wall, 1.0), over100,
             Samples.Percentile(_latency, 0.5), Samples.Percentile(_latency, 0.99), Samples.Percentile(_latency, 1.0), cpu / _frames,
             Process.GetCurrentProcess().PeakWorkingSet64 >> 20));
+        // What a frame's wall time is made of: the game's own work, the swap (the software renderer
+        // finishing the frame's pixels and handing them to the display), and the wait for the next frame.
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "window benchmark, a frame's wall time by part: input, update and draw median {0:F1} ms (p99 {1:F1}); buffer swap median {2:F1} ms (p99 {3:F1}); " +
+            "the rest is the wait for the frame's turn",
+            Samples.Percentile(_work, 0.5), Samples.Percentile(_work, 0.99), Samples.Percentile(_swap, 0.5), Samples.Percentile(_swap, 0.99)));
     }
 }

@@ -12,10 +12,21 @@ public partial class View
     /// <summary>The horizontal squeeze that a y rotation causes.</summary>
     public float FlipFactor => MathF.Cos(RotationY * DegToRad);
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(Scale.X * FlipFactor, Scale.Y)
-        * Matrix3x2.CreateRotation(Rotation * DegToRad)
-        * Matrix3x2.CreateTranslation(Position);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // Most views are neither turned nor flipped, and every frame's walks compose their matrices:
+            // scaled and placed, they need no sines or cosines, and the product below comes to the same.
+            if (Rotation == 0f && RotationY == 0f)
+            {
+                return new Matrix3x2(Scale.X, 0f, 0f, Scale.Y, Position.X, Position.Y);
+            }
+            return Matrix3x2.CreateScale(Scale.X * FlipFactor, Scale.Y)
+                * Matrix3x2.CreateRotation(Rotation * DegToRad)
+                * Matrix3x2.CreateTranslation(Position);
+        }
+    }
 
     public Matrix3x2 WorldMatrix
     {
