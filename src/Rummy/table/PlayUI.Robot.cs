@@ -45,7 +45,7 @@ public sealed partial class PlayUI
             cell.MoveToWorld(seat.WorldPosition, RobotFlightSeconds).SetDelay(delay);
             cell.ScaleTo(0.5f, RobotFlightSeconds).SetDelay(delay);
             RoboTransitCard = cell;
-            After(RobotFlightSeconds, () => _cardPool.Give(cell));
+            _timers.DelayOnce(RobotFlightSeconds, _giveBackCard ??= c => _cardPool.Give((CardCell)c), cell);
         }
         seat.updateCardCount();
         RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, CardsOf(taking));
@@ -57,7 +57,8 @@ public sealed partial class PlayUI
     private List<CardCell> ChooseTakenViews(bool isDeckCard, out bool isSeveral)
     {
         isSeveral = false;
-        var views = new List<CardCell>();
+        var views = _takenViews;
+        views.Clear();
         if (isDeckCard)
         {
             var gs = GS.Inst;
@@ -82,10 +83,9 @@ public sealed partial class PlayUI
             if (deepest >= 0)
             {
                 isSeveral = true;
-                var copy = new List<CardCell>(_OpenDeckCards);
-                for (var k = deepest; k < copy.Count; k++)
+                for (var k = deepest; k < _OpenDeckCards.Count; k++)
                 {
-                    views.Add(copy[k]);
+                    views.Add(_OpenDeckCards[k]);
                 }
                 return views;
             }
@@ -258,6 +258,10 @@ public sealed partial class PlayUI
     private readonly List<CARD> _robotHitMeld = new();
     private readonly List<CARD> _hitLaid = new();
     private readonly List<CARD> _hitSorted = new();
+    private readonly List<CardCell> _takenViews = new();
+
+    // Made once: the flown card's view goes back to the pool when its flight's time is up.
+    private Action<object>? _giveBackCard;
 
     private int OpenDeckIndexOf(CARD card)
     {
