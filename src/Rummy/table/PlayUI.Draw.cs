@@ -128,7 +128,7 @@ public sealed partial class PlayUI
             UpdateDeckCount();
             cell.MoveTo(target, DrawFlightSeconds);
             cell.ScaleTo(1f, DrawFlightSeconds, Ease.OutExpo);
-            RecordMove(0, MoveKind.Draw, new[] { card });
+            RecordMove(0, MoveKind.Draw, card);
         }
         // The open deck keeps its colours until the next discard re-lays it.
         UserShowOptions();

@@ -48,7 +48,7 @@ public sealed partial class PlayUI
             _timers.DelayOnce(RobotFlightSeconds, _giveBackCard ??= c => _cardPool.Give((CardCell)c), cell);
         }
         seat.updateCardCount();
-        RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, CardsOf(taking));
+        RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, taking);
         Run(RoboResetCard(index));
     }
 
@@ -233,7 +233,7 @@ public sealed partial class PlayUI
         _OpenDeckCards.Add(cell);
         Run(ReArrangeOpenDeckCards());
         gs.PlaySFX(4);
-        RecordMove(index, MoveKind.Discard, new[] { card });
+        RecordMove(index, MoveKind.Discard, card);
 
         gs.turnNumber += 1;
         if (gs.turnNumber == TableSize)
