@@ -78,6 +78,7 @@ public sealed partial class PlayUI
         _cardPool.KeepAtLeast(gs.allCards.Count + TableSize, gs.allCards[0]);
         KeepTakeMarksFor(gs.allCards.Count);
         KeepMovesFor(gs.allCards.Count);
+        CardViewNames.KeepFor(gs.allCards);
         for (var p = 1; p < TableSize; p++)
         {
             gs.roboDetails[p - 1].player_cards = new List<CARD>();
