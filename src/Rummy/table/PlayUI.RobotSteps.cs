@@ -21,18 +21,23 @@ public sealed partial class PlayUI
 
     private OpenDeckFanSteps _openDeckFan => _openDeckFanKept ??= new OpenDeckFanSteps(this);
 
-    // The robot thinks for about a second, then its cards fly.
-    private sealed class RobotTakeSteps(PlayUI table) : ReusedSequence
+    // A step of the turn of the robot at one seat position.
+    private abstract class SeatSteps : ReusedSequence
     {
-        private int _index;
-        private bool _isDeckCard;
+        protected int _index;
 
-        public RobotTakeSteps Start(int index)
+        public IEnumerator<Wait> Start(int index)
         {
             _index = index;
             Begin();
             return this;
         }
+    }
+
+    // The robot thinks for about a second, then its cards fly.
+    private sealed class RobotTakeSteps(PlayUI table) : SeatSteps
+    {
+        private bool _isDeckCard;
 
         protected override int Step(int step, out Wait wait)
         {
@@ -49,25 +54,17 @@ public sealed partial class PlayUI
     }
 
     // A second after the take: each meld with a pause after it, then passes over the hand with a pause after each hit.
-    private sealed class RobotLaySteps(PlayUI table) : ReusedSequence
+    private sealed class RobotLaySteps(PlayUI table) : SeatSteps
     {
         private const int Melds = 1;
         private const int Hits = 2;
 
-        private int _index;
         private List<List<CARD>> _melds = null!;
         private bool _meldsRead;
         private int _nextMeld;
         private List<CARD> _hand = null!;
         private int _nextCard;
         private bool _hitInPass;
-
-        public RobotLaySteps Start(int index)
-        {
-            _index = index;
-            Begin();
-            return this;
-        }
 
         protected override int Step(int step, out Wait wait)
         {
