@@ -12,9 +12,11 @@ public sealed class StoredText
     private int _length;
     private string? _text;
 
+    // A rewritten record grows a little move by move (a longer open deck, another meld), so the first value
+    // gets twice its room rather than a buffer that the next longer value outgrows at once.
     public StoredText(ReadOnlySpan<byte> utf8)
     {
-        _bytes = new byte[Math.Max(256, utf8.Length)];
+        _bytes = new byte[Math.Max(256, 2 * utf8.Length)];
         Assign(utf8);
     }
 

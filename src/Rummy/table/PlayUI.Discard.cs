@@ -28,7 +28,7 @@ public sealed partial class PlayUI
         OpenCard = _card;
         _OpenDeckCards.Add(_card);
         Run(ReArrangeOpenDeckCards());
-        RecordMove(0, MoveKind.Discard, new[] { _card.card });
+        RecordMove(0, MoveKind.Discard, _card.card);
         cardTaken = false;
         userTurn = false;
         UserShowOptions();

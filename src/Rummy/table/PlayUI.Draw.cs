@@ -128,7 +128,7 @@ public sealed partial class PlayUI
             UpdateDeckCount();
             cell.MoveTo(target, DrawFlightSeconds);
             cell.ScaleTo(1f, DrawFlightSeconds, Ease.OutExpo);
-            RecordMove(0, MoveKind.Draw, new[] { card });
+            RecordMove(0, MoveKind.Draw, card);
         }
         // The open deck keeps its colours until the next discard re-lays it.
         UserShowOptions();
@@ -170,22 +170,21 @@ public sealed partial class PlayUI
     public static float OpenDeckFanLimit => TableSize == 2 ? 180f : 75f;
 
     /// <summary>Timed: re-colours the open deck, then tightens its fan by 2 units per 0.15 s until the top card fits.</summary>
-    public IEnumerator<Wait> ReArrangeOpenDeckCards()
+    public IEnumerator<Wait> ReArrangeOpenDeckCards() =>
+        (_openDeckFan.IsRunning ? new OpenDeckFanSteps(this) : _openDeckFan).Start();
+
+    private bool OpenDeckFanTooWide() => _OpenDeckCards.Count > 0 && _OpenDeckCards[^1].Position.X >= OpenDeckFanLimit;
+
+    private void CloseUpOpenDeckFan()
     {
-        updateOpenCardsDeck();
-        yield return Wait.Seconds(0.4);
-        while (_OpenDeckCards.Count > 0 && _OpenDeckCards[^1].Position.X >= OpenDeckFanLimit)
+        _openDeckCardsAddFactor -= 2f;
+        var first = openDeckCardsRef[0].Position.X;
+        for (var i = 0; i < _OpenDeckCards.Count; i++)
         {
-            _openDeckCardsAddFactor -= 2f;
-            var first = openDeckCardsRef[0].Position.X;
-            for (var i = 0; i < _OpenDeckCards.Count; i++)
-            {
-                var cell = _OpenDeckCards[i];
-                // A card still landing would otherwise pull itself back to its old place after this move.
-                cell.KillTweens(complete: true);
-                cell.MoveTo(new Vector2(first + i * _openDeckCardsAddFactor, 0f), 0.15f, Ease.OutExpo);
-            }
-            yield return Wait.Seconds(0.15);
+            var cell = _OpenDeckCards[i];
+            // A card still landing would otherwise pull itself back to its old place after this move.
+            cell.KillTweens(complete: true);
+            cell.MoveTo(new Vector2(first + i * _openDeckCardsAddFactor, 0f), 0.15f, Ease.OutExpo);
         }
     }
 

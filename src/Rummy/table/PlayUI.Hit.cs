@@ -168,7 +168,7 @@ public sealed partial class PlayUI
         var group = (SpreadCardParent)meld[0].Parent!;
         var area = group.Area;
         var points = CalculateScore(_playerIndex, new List<CARD> { cell.card });
-        RecordMove(_playerIndex, MoveKind.Hit, new[] { cell.card }, points, MeldOwner(meld), LaidKind(meld));
+        RecordMove(_playerIndex, MoveKind.Hit, cell.card, points, MeldOwner(meld), LaidKind(meld));
         cell.KillTweens(TweenChannel.Move | TweenChannel.Scale | TweenChannel.Rotation);
         cell.SetParent(group);
         RemoveCardFromMainList(_tmpGrpList, cell.card.card_name);

@@ -17,11 +17,71 @@ public sealed partial class PlayUI
     /// <summary>Raised after every completed move, once it is in <see cref="RoundMoves"/>.</summary>
     public event Action<TableMove>? MoveMade;
 
+    // The records of earlier rounds, written over for this round's moves.
+    private readonly List<TableMove> _spareMoves = new();
+
     private void RecordMove(int seat, MoveKind kind, IReadOnlyList<CARD> cards, int points = 0, int meldOwner = -1, GroupType meld = GroupType.None)
     {
-        var move = new TableMove(currentRound, seat, kind, cards, points, meldOwner, meld);
+        var move = SpareMove(seat, kind, points, meldOwner, meld);
+        for (var i = 0; i < cards.Count; i++)
+        {
+            move.AddCard(cards[i]);
+        }
+        Note(move);
+    }
+
+    private void RecordMove(int seat, MoveKind kind, IReadOnlyList<CardCell> cells, int points = 0, int meldOwner = -1, GroupType meld = GroupType.None)
+    {
+        var move = SpareMove(seat, kind, points, meldOwner, meld);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            move.AddCard(cells[i].card);
+        }
+        Note(move);
+    }
+
+    private void RecordMove(int seat, MoveKind kind, CARD card, int points = 0, int meldOwner = -1, GroupType meld = GroupType.None)
+    {
+        var move = SpareMove(seat, kind, points, meldOwner, meld);
+        move.AddCard(card);
+        Note(move);
+    }
+
+    private TableMove SpareMove(int seat, MoveKind kind, int points, int meldOwner, GroupType meld)
+    {
+        if (_spareMoves.Count == 0)
+        {
+            return new TableMove(currentRound, seat, kind, Array.Empty<CARD>(), points, meldOwner, meld);
+        }
+        var move = _spareMoves[^1];
+        _spareMoves.RemoveAt(_spareMoves.Count - 1);
+        move.Set(currentRound, seat, kind, points, meldOwner, meld);
+        return move;
+    }
+
+    private void Note(TableMove move)
+    {
         _roundMoves.Add(move);
         MoveMade?.Invoke(move);
+    }
+
+    // A new round's moves are written over the last round's records.
+    private void ClearRoundMoves()
+    {
+        _spareMoves.AddRange(_roundMoves);
+        _roundMoves.Clear();
+    }
+
+    // A round draws each card of the deck at most once and throws a card a turn, so twice the deck's records,
+    // set aside at the round's start, serve nearly every round without one made mid-round.
+    private void KeepMovesFor(int cards)
+    {
+        var wanted = 2 * cards + 4 * TableSize;
+        _roundMoves.EnsureCapacity(wanted);
+        for (var held = _roundMoves.Count + _spareMoves.Count; held < wanted; held++)
+        {
+            _spareMoves.Add(new TableMove(0, 0, MoveKind.Draw, Array.Empty<CARD>()));
+        }
     }
 
     private static List<CARD> CardsOf(IReadOnlyList<CardCell> cells)

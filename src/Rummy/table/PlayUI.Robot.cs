@@ -15,12 +15,20 @@ public sealed partial class PlayUI
     public const float RobotFlightSeconds = 0.6f;
 
     /// <summary>Timed, the take step of the robot at seat position <paramref name="index"/>: draw or take, then lay and hit.</summary>
-    public IEnumerator<Wait> RobotTakeCard(int index)
+    public IEnumerator<Wait> RobotTakeCard(int index) =>
+        (_robotTake.IsRunning ? new RobotTakeSteps(this) : _robotTake).Start(index);
+
+    // Whether the robot whose turn it is draws from the deck rather than taking from the open deck.
+    private bool RobotChoosesDeck()
     {
         var gs = GS.Inst;
-        var isDeckCard = RobotOf(gs.turnNumber).ChooseDeck(_roboMove, SightOf(gs.turnNumber));
-        yield return Wait.Seconds(Services.Random.Range(0.8f, 1.2f));
+        return RobotOf(gs.turnNumber).ChooseDeck(_roboMove, SightOf(gs.turnNumber));
+    }
 
+    // The take itself, once the robot has thought: the cards fly to its seat and the lay-and-hit step follows.
+    private void RobotTakes(int index, bool isDeckCard)
+    {
+        var gs = GS.Inst;
         gs.PlaySFX(4);
         var seat = _Players[index];
         var robot = gs.roboDetails[gs.turnNumber - 1];
@@ -45,10 +53,10 @@ public sealed partial class PlayUI
             cell.MoveToWorld(seat.WorldPosition, RobotFlightSeconds).SetDelay(delay);
             cell.ScaleTo(0.5f, RobotFlightSeconds).SetDelay(delay);
             RoboTransitCard = cell;
-            After(RobotFlightSeconds, () => _cardPool.Give(cell));
+            _timers.DelayOnce(RobotFlightSeconds, _giveBackCard ??= c => _cardPool.Give((CardCell)c), cell);
         }
         seat.updateCardCount();
-        RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, CardsOf(taking));
+        RecordMove(index, isDeckCard ? MoveKind.Draw : MoveKind.Take, taking);
         Run(RoboResetCard(index));
     }
 
@@ -57,7 +65,8 @@ public sealed partial class PlayUI
     private List<CardCell> ChooseTakenViews(bool isDeckCard, out bool isSeveral)
     {
         isSeveral = false;
-        var views = new List<CardCell>();
+        var views = _takenViews;
+        views.Clear();
         if (isDeckCard)
         {
             var gs = GS.Inst;
@@ -82,10 +91,9 @@ public sealed partial class PlayUI
             if (deepest >= 0)
             {
                 isSeveral = true;
-                var copy = new List<CardCell>(_OpenDeckCards);
-                for (var k = deepest; k < copy.Count; k++)
+                for (var k = deepest; k < _OpenDeckCards.Count; k++)
                 {
-                    views.Add(copy[k]);
+                    views.Add(_OpenDeckCards[k]);
                 }
                 return views;
             }
@@ -99,65 +107,73 @@ public sealed partial class PlayUI
     }
 
     /// <summary>Timed, the lay-and-hit step: every meld the hand allows, then each card onto the first meld that takes it.</summary>
-    public IEnumerator<Wait> RoboResetCard(int index)
+    public IEnumerator<Wait> RoboResetCard(int index) =>
+        (_robotLay.IsRunning ? new RobotLaySteps(this) : _robotLay).Start(index);
+
+    // The melds the robot whose turn it is lays, into the table's list; the robot's own lists stay valid until
+    // its next analysis, so the outer list is copied into one the table keeps.
+    private List<List<CARD>> RobotMeldsToLay()
     {
-        yield return Wait.Seconds(1);
+        var gs = GS.Inst;
+        var melds = _robotMelds;
+        melds.Clear();
+        melds.AddRange(RobotOf(gs.turnNumber).MeldsToLay(_roboMove, SightOf(gs.turnNumber)));
+        return melds;
+    }
+
+    // One meld leaves the robot's hand and is laid at its seat.
+    private void RobotLays(int index, List<CARD> meld)
+    {
+        var seat = _Players[index];
+        var robot = GS.Inst.roboDetails[GS.Inst.turnNumber - 1];
+        var views = new List<CardCell>(meld.Count);
+        foreach (var card in meld)
+        {
+            views.Add(NewRobotCardView(card, seat));
+            RemoveCardFromMainList(robot.player_cards, card.card_name);
+        }
+        Run(SpreadCardTable(index, views));
+    }
+
+    // The hand as it is at the start of a hitting pass, read in hand order.
+    private List<CARD> RobotHandForPass()
+    {
+        var hand = _robotHandPass;
+        hand.Clear();
+        hand.AddRange(GS.Inst.roboDetails[GS.Inst.turnNumber - 1].player_cards);
+        return hand;
+    }
+
+    // Hits card onto the first meld that takes it, if the robot will; melds laid or grown this turn count,
+    // so the table is read afresh for every card. The card leaves the hand, so it goes onto one meld at most.
+    private bool RobotHits(int index, CARD card)
+    {
         var gs = GS.Inst;
         var seat = _Players[index];
         var robot = gs.roboDetails[gs.turnNumber - 1];
-
         var robotPlayer = RobotOf(gs.turnNumber);
-        // The robot's own lists stay valid until its next analysis; the outer list is copied into one the table keeps.
-        var melds = _robotMelds;
-        melds.Clear();
-        melds.AddRange(robotPlayer.MeldsToLay(_roboMove, SightOf(gs.turnNumber)));
-        foreach (var meld in melds)
+        for (var m = 0; m < _spreadLists.Count; m++)
         {
-            var views = new List<CardCell>(meld.Count);
-            foreach (var card in meld)
+            var meld = _spreadLists[m];
+            var position = RobotHitPosition(CardsInto(meld, _robotHitMeld), card);
+            if (position == RobotMove.NoHit || !_roboMove.isCardAvail(robot.player_cards, card) || !robotPlayer.WillHit(card))
             {
-                views.Add(NewRobotCardView(card, seat));
-                RemoveCardFromMainList(robot.player_cards, card.card_name);
+                continue;
             }
-            Run(SpreadCardTable(index, views));
-            yield return Wait.Seconds(1.5);
+            _roboMove.RemoveCardFromList(card);
+            _hitCard = NewRobotCardView(card, seat);
+            RemoveCardFromMainList(robot.player_cards, card.card_name);
+            Run(HitCardTable(meld[0].card, index, position));
+            return true;
         }
-
-        // One pass over the hand in hand order; a card that only fits after a later hit is not tried again,
-        // unless the robot's level goes through the hand again after every pass that hit.
-        bool hitInPass;
-        do
-        {
-            hitInPass = false;
-            var hand = _robotHandPass;
-            hand.Clear();
-            hand.AddRange(robot.player_cards);
-            foreach (var card in hand)
-            {
-                // Melds laid or grown in this loop count, so the table is read afresh for every card.
-                for (var m = 0; m < _spreadLists.Count; m++)
-                {
-                    var meld = _spreadLists[m];
-                    var position = RobotHitPosition(CardsInto(meld, _robotHitMeld), card);
-                    if (position == RobotMove.NoHit || !_roboMove.isCardAvail(robot.player_cards, card) || !robotPlayer.WillHit(card))
-                    {
-                        continue;
-                    }
-                    hitInPass = true;
-                    _roboMove.RemoveCardFromList(card);
-                    _hitCard = NewRobotCardView(card, seat);
-                    RemoveCardFromMainList(robot.player_cards, card.card_name);
-                    Run(HitCardTable(meld[0].card, index, position));
-                    yield return Wait.Seconds(1);
-                    // The card has left the hand, so it goes onto one meld at most.
-                    break;
-                }
-            }
-        }
-        while (hitInPass && robotPlayer.HitsUntilStuck);
-
-        Run(RobotThrowCard(index, Services.Random.Range(0.5f, 1f)));
+        return false;
     }
+
+    // Whether the robot whose turn it is goes through its hand again after a pass that hit.
+    private bool RobotHitsUntilStuck => RobotOf(GS.Inst.turnNumber).HitsUntilStuck;
+
+    // The lay-and-hit step is over: the throw follows after a moment.
+    private void RobotWillThrow(int index) => Run(RobotThrowCard(index, Services.Random.Range(0.5f, 1f)));
 
     /// <summary>
     /// Where a robot would hit <paramref name="card"/> onto the meld whose cards lie as <paramref name="meld"/>:
@@ -206,22 +222,29 @@ public sealed partial class PlayUI
     /// Timed, the discard step: the robot's highest unused card goes to the open deck after <paramref name="_time"/>
     /// seconds and the turn passes on; an empty hand ends the round instead.
     /// </summary>
-    public IEnumerator<Wait> RobotThrowCard(int index, float _time)
+    public IEnumerator<Wait> RobotThrowCard(int index, float _time) =>
+        (_robotThrow.IsRunning ? new RobotThrowSteps(this) : _robotThrow).Start(index, _time);
+
+    // The card the robot will throw, by name, or null when its hand is empty and the round ends at once.
+    private string? RobotChoosesThrow(int index)
+    {
+        if (_Players[index].playerDeadwood == 0)
+        {
+            Run(ShowScoreBoard(0.5f));
+            return null;
+        }
+        return RobotOf(GS.Inst.turnNumber).Discard(_roboMove, SightOf(GS.Inst.turnNumber))!.card_name;
+    }
+
+    // The throw itself: the card flies to the open deck and the turn number moves on. True while the robot
+    // still holds cards, so the next turn follows; false when the throw emptied its hand.
+    private bool RobotThrows(int index, List<CARD> robotCards, string name)
     {
         var gs = GS.Inst;
         var seat = _Players[index];
-        if (seat.playerDeadwood == 0)
-        {
-            Run(ShowScoreBoard(0.5f));
-            yield break;
-        }
-        var robot = gs.roboDetails[gs.turnNumber - 1];
-        var name = RobotOf(gs.turnNumber).Discard(_roboMove, SightOf(gs.turnNumber))!.card_name;
-        yield return Wait.Seconds(_time);
-
-        var at = IndexOfName(robot.player_cards, name);
-        var card = robot.player_cards[at];
-        robot.player_cards.RemoveAt(at);
+        var at = IndexOfName(robotCards, name);
+        var card = robotCards[at];
+        robotCards.RemoveAt(at);
         seat.updateCardCount();
         var cell = NewCardCell(card, TempCardParent, CardCell.TableSize, faceUp: true);
         cell.WorldPosition = seat.WorldPosition;
@@ -233,23 +256,14 @@ public sealed partial class PlayUI
         _OpenDeckCards.Add(cell);
         Run(ReArrangeOpenDeckCards());
         gs.PlaySFX(4);
-        RecordMove(index, MoveKind.Discard, new[] { card });
+        RecordMove(index, MoveKind.Discard, card);
 
         gs.turnNumber += 1;
         if (gs.turnNumber == TableSize)
         {
             gs.turnNumber = 0;
         }
-        if (seat.playerDeadwood != 0)
-        {
-            yield return Wait.Seconds(Services.Random.Range(1f, 1.2f));
-            NextTurn();
-        }
-        else
-        {
-            yield return Wait.Seconds(0.7);
-            Run(ShowScoreBoard(0f));
-        }
+        return seat.playerDeadwood != 0;
     }
 
     // One robot plays at a time, so its turn's lists are the table's to reuse.
@@ -258,6 +272,10 @@ public sealed partial class PlayUI
     private readonly List<CARD> _robotHitMeld = new();
     private readonly List<CARD> _hitLaid = new();
     private readonly List<CARD> _hitSorted = new();
+    private readonly List<CardCell> _takenViews = new();
+
+    // Made once: the flown card's view goes back to the pool when its flight's time is up.
+    private Action<object>? _giveBackCard;
 
     private int OpenDeckIndexOf(CARD card)
     {

@@ -62,7 +62,7 @@ public sealed partial class PlayUI
         takenOpenDeckCards = new List<CardCell>();
         // The next deck reuses the card names, so a selection left over would name cards of the new hand.
         _tmpGrpList.Clear();
-        _roundMoves.Clear();
+        ClearRoundMoves();
         ShowPossibleHitOptions(true);
     }
 
@@ -76,6 +76,9 @@ public sealed partial class PlayUI
         ShuffleDeal();
         // Every card of the deck, and the few in flight to a robot's seat, can be on the table at once.
         _cardPool.KeepAtLeast(gs.allCards.Count + TableSize, gs.allCards[0]);
+        KeepTakeMarksFor(gs.allCards.Count);
+        KeepMovesFor(gs.allCards.Count);
+        CardViewNames.KeepFor(gs.allCards);
         for (var p = 1; p < TableSize; p++)
         {
             gs.roboDetails[p - 1].player_cards = new List<CARD>();

@@ -105,7 +105,7 @@ public sealed partial class PlayUI
             var hand = seat.isLocalPlayer ? _roboMove.getList(UserCards) : GS.Inst.roboDetails[seat.index - 1].player_cards;
             removeRemainingCardsPoints(seat, hand);
             seat.updateRoundScore();
-            RecordMove(position, MoveKind.RoundEnd, new List<CARD>(hand), -DeadwoodPoints(hand));
+            RecordMove(position, MoveKind.RoundEnd, hand, -DeadwoodPoints(hand));
         }
         RecordRoundEnd();
         SaveMove(Resume.SnapshotStep.RoundOver);

@@ -112,7 +112,7 @@ public sealed partial class PlayUI
             }
         }
         var points = CalculateScore(playerIndex, list);
-        RecordMove(playerIndex, MoveKind.Spread, CardsOf(_list), points, meld: type);
+        RecordMove(playerIndex, MoveKind.Spread, _list, points, meld: type);
         rules.ResetA14To1(list);
         LabelAnimate(1, playerIndex);
         PlaceMeld(playerIndex, _list);

@@ -40,6 +40,15 @@ public sealed partial class PlayUI
         _takeMarks.Clear();
     }
 
+    // Every card but the top one of a long open deck may carry a mark; made at the round's start, none is made mid-round.
+    private void KeepTakeMarksFor(int cards)
+    {
+        for (var held = _takeMarks.Count + _spareTakeMarks.Count; held < cards; held++)
+        {
+            _spareTakeMarks.Add(new TakeMark(CardCell.TableSize));
+        }
+    }
+
     private TakeMark SpareTakeMark(CardCell cell)
     {
         for (var i = _spareTakeMarks.Count - 1; i >= 0; i--)

@@ -120,10 +120,35 @@ public sealed partial class PlayUI
     /// </summary>
     public void LabelAnimate(int lblIndex, int index)
     {
-        var label = TempCoinParent.Add(new TurnLabel(lblIndex));
+        var label = TempCoinParent.Add(SpareLabel(lblIndex));
         label.WorldPosition = index < 0 || index >= _Players.Length ? TableCentre : _Players[index].coinRef.WorldPosition;
         label.Scale = Vector2.One;
         label.MoveTransformTarget(1.5f, TempCoinParent.WorldPosition);
+    }
+
+    // Labels that have landed are kept, off the table, and launched again for the next meld or hit.
+    private readonly List<TurnLabel> _spareLabels = new();
+    private Action<TurnLabel>? _keepLabel;
+
+    private TurnLabel SpareLabel(int lblIndex)
+    {
+        for (var i = _spareLabels.Count - 1; i >= 0; i--)
+        {
+            var kept = _spareLabels[i];
+            if (kept.Index == Math.Clamp(lblIndex, 0, TurnLabel.Captions.Length - 1) && !kept.IsDestroyed)
+            {
+                _spareLabels.RemoveAt(i);
+                return kept;
+            }
+        }
+        return new TurnLabel(lblIndex)
+        {
+            Landed = _keepLabel ??= landed =>
+            {
+                landed.SetParent(null, keepWorldPosition: false);
+                _spareLabels.Add(landed);
+            },
+        };
     }
 
     /// <summary>Timed: the input blackout. Touches are blocked for <paramref name="time"/> seconds.</summary>

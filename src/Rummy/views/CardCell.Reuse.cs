@@ -21,7 +21,7 @@ public sealed partial class CardCell
                 child.Destroy();
             }
         }
-        Name = CardViewNames.Of("Card ", card);
+        Name = CardViewNames.Of(CardViewNames.Card, card);
         Position = Vector2.Zero;
         Pivot = new Vector2(0.5f, 0.5f);
         Scale = Vector2.One;

@@ -52,7 +52,7 @@ public sealed partial class CardCell : View, ICardHolder
     private PlayUI? _listeningTo;
     private bool _isEnabled;
 
-    public CardCell(CARD card, Vector2 size, bool faceUp) : base(CardViewNames.Of("Card ", card))
+    public CardCell(CARD card, Vector2 size, bool faceUp) : base(CardViewNames.Of(CardViewNames.Card, card))
     {
         cardUpShadow = Add(new RectView(new ColorF(0f, 0f, 0f, 0.45f), "Shadow") { CornerRadius = 8f, Active = false });
         card_img = Add(new PictureView(null, "Face"));

@@ -25,7 +25,7 @@ public static class CardRow
         {
             var face = i < row.Children.Count ? (PictureView)row.Children[i] : row.Add(SpareFace(spare));
             face.Picture = cards[i].card_sprite;
-            face.Name = CardViewNames.Of("RowCard ", cards[i]);
+            face.Name = CardViewNames.Of(CardViewNames.RowCard, cards[i]);
             face.Size = size;
             face.Pivot = new Vector2(0f, 0.5f);
             face.Position = new Vector2(i * size.X * step, 0f);

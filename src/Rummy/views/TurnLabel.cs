@@ -21,6 +21,14 @@ public sealed class TurnLabel : View
     public readonly List<Picture> _lblSprite = new();
     public readonly View _lblAlpha;
     private readonly TextView _caption;
+    private readonly Action _arrived;
+    private readonly Action<float> _fade;
+
+    /// <summary>The caption's index in <see cref="Captions"/>.</summary>
+    public int Index { get; }
+
+    /// <summary>Called when the label has landed, instead of destroying it, by an owner that launches it again.</summary>
+    public Action<TurnLabel>? Landed { get; init; }
 
     public TurnLabel(int lblIndex) : base("TurnLabel")
     {
@@ -28,6 +36,9 @@ public sealed class TurnLabel : View
         _lblSprite.AddRange(Plates);
         _lblAlpha = Add(new View("LabelAlpha") { Size = Size });
         var index = Math.Clamp(lblIndex, 0, Captions.Length - 1);
+        Index = index;
+        _arrived = CompleteMove;
+        _fade = LblAlpha;
         _lbl = _lblAlpha.Add(new PictureView(_lblSprite[index], "Label"));
         _caption = _lblAlpha.Add(new TextView(Captions[index], 34f, "LabelText")
         {
@@ -52,12 +63,23 @@ public sealed class TurnLabel : View
 
     public void MoveTransformTarget(float duration, Vector2 _to)
     {
-        this.MoveToWorld(_to, duration, Ease.OutExpo).OnComplete(CompleteMove);
+        _lblAlpha.Opacity = 1f;
+        this.MoveToWorld(_to, duration, Ease.OutExpo).OnComplete(_arrived);
         this.ScaleTo(2f, 1f, Ease.OutExpo);
-        ViewTweens.Value(1f, 0.3f, 1f, LblAlpha, Ease.OutExpo, this);
+        ViewTweens.Value(1f, 0.3f, 1f, _fade, Ease.OutExpo, this);
     }
 
     public void LblAlpha(float val) => _lblAlpha.Opacity = val;
 
-    public void CompleteMove() => Destroy();
+    public void CompleteMove()
+    {
+        if (Landed != null)
+        {
+            Landed(this);
+        }
+        else
+        {
+            Destroy();
+        }
+    }
 }

@@ -37,8 +37,8 @@ public class RobotTurnAllocationTests
 
     // A robot turn lasts a few seconds; every frame from the end of the user's turn to the start of the next one
     // is counted, so the turn's snapshot, moves, bubbles and card views are all inside.
-    [Theory(Skip = "Not met yet: a warm robot turn still allocates about 3.6 KB at Hard (timed sequences, tweens, "
-        + "timers and the move record); run it to see each allocating frame")]
+    [Theory(Skip = "Not met yet: a warm robot turn still allocates about 200 bytes at Hard (the user's offer search "
+        + "when the user's turn starts, the robots' decisions); run it to see each allocating frame")]
     [InlineData(RobotLevel.Hard)]
     [InlineData(RobotLevel.Normal)]
     public void A_warm_robot_turn_allocates_nothing(RobotLevel level)

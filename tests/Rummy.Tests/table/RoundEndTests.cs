@@ -35,7 +35,8 @@ public class RoundEndTests
         Assert.Equal(TableState.DeckExhausted, table.State);
         run.Host.Advance(0.02);
         Assert.Equal(TableState.RoundOver, table.State);
-        Assert.True(label.IsDestroyed);
+        // The landed label leaves the table; its view is kept for the next one.
+        Assert.DoesNotContain(label, table.TempCoinParent.Children);
         for (var position = 0; position < 4; position++)
         {
             var seat = table._Players[position];

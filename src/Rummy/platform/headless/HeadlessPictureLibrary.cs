@@ -19,5 +19,17 @@ public sealed class HeadlessPictureLibrary : IPictureLibrary
         return pictures;
     }
 
-    public Picture Get(string name) => PictureCatalog.Make(name);
+    // A picture is only its name and size, so one per name serves every view: a card turned face down
+    // at every draw asks for the back again.
+    private readonly Dictionary<string, Picture> _byName = new(StringComparer.Ordinal);
+
+    public Picture Get(string name)
+    {
+        if (!_byName.TryGetValue(name, out var picture))
+        {
+            picture = PictureCatalog.Make(name);
+            _byName[name] = picture;
+        }
+        return picture;
+    }
 }

@@ -16,6 +16,8 @@ public sealed class Scheduler
 
     private readonly List<TimerHandle> _timers = new();
     private readonly List<SequenceHandle> _sequences = new();
+    private readonly Stack<SequenceHandle> _freeHandles = new();
+    private readonly Stack<TimerHandle> _freeTimers = new();
     private long _order;
     private double _fixedAccumulator;
 
@@ -59,10 +61,35 @@ public sealed class Scheduler
         return handle;
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> with <paramref name="state"/> once after <paramref name="seconds"/>, on a
+    /// handle the scheduler takes back once it has run or been cancelled; with a static lambda nothing is made.
+    /// </summary>
+    internal TimerHandle DelayOnce(double seconds, Action<object> action, object state)
+    {
+        var handle = _freeTimers.Count > 0 ? _freeTimers.Pop() : TimerHandle.ForReuse();
+        handle.Begin(Now + Math.Max(0, seconds), action, state, _order++);
+        _timers.Add(handle);
+        return handle;
+    }
+
     /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
     public SequenceHandle Start(IEnumerator<Wait> sequence)
     {
         var handle = new SequenceHandle(sequence);
+        _sequences.Add(handle);
+        handle.Resume(this);
+        return handle;
+    }
+
+    /// <summary>
+    /// Starts a timed sequence on a handle the scheduler takes back when it is done, for sequences nobody
+    /// holds on to; it runs at once up to its first wait.
+    /// </summary>
+    internal SequenceHandle Play(IEnumerator<Wait> sequence)
+    {
+        var handle = _freeHandles.Count > 0 ? _freeHandles.Pop() : SequenceHandle.ForReuse();
+        handle.Begin(sequence);
         _sequences.Add(handle);
         handle.Resume(this);
         return handle;
@@ -114,7 +141,27 @@ public sealed class Scheduler
                 s.Resume(this);
             }
         }
-        _sequences.RemoveAll(static s => s.IsDone);
+        RemoveDoneSequences();
+    }
+
+    // Outside every sequence's step, so a handle taken back here is not one whose step is still running.
+    private void RemoveDoneSequences()
+    {
+        var kept = 0;
+        for (var i = 0; i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (!s.IsDone)
+            {
+                _sequences[kept++] = s;
+            }
+            else if (s.IsReused)
+            {
+                s.TakeBack();
+                _freeHandles.Push(s);
+            }
+        }
+        _sequences.RemoveRange(kept, _sequences.Count - kept);
     }
 
     private void RunTimers()
@@ -147,9 +194,28 @@ public sealed class Scheduler
             {
                 next.Cancel();
             }
-            next.Action();
+            next.Fire();
         }
-        _timers.RemoveAll(static t => t.IsCancelled);
+        RemoveCancelledTimers();
+    }
+
+    private void RemoveCancelledTimers()
+    {
+        var kept = 0;
+        for (var i = 0; i < _timers.Count; i++)
+        {
+            var t = _timers[i];
+            if (!t.IsCancelled)
+            {
+                _timers[kept++] = t;
+            }
+            else if (t.IsReused)
+            {
+                t.TakeBack();
+                _freeTimers.Push(t);
+            }
+        }
+        _timers.RemoveRange(kept, _timers.Count - kept);
     }
 
     private void RunSequences()
@@ -164,29 +230,6 @@ public sealed class Scheduler
                 s.Resume(this);
             }
         }
-        _sequences.RemoveAll(static s => s.IsDone);
+        RemoveDoneSequences();
     }
-}
-
-public sealed class TimerHandle
-{
-    internal TimerHandle(double due, double interval, Action action, long order)
-    {
-        Due = due;
-        Interval = interval;
-        Action = action;
-        Order = order;
-    }
-
-    internal double Due;
-    internal readonly double Interval;
-    internal readonly Action Action;
-    internal long Order;
-
-    public bool IsCancelled { get; private set; }
-
-    public void Cancel() => IsCancelled = true;
-
-    /// <summary>A handle for a timer that was never scheduled, already cancelled.</summary>
-    internal static TimerHandle Dead() => new(0, 0, static () => { }, -1) { IsCancelled = true };
 }

@@ -1,6 +1,9 @@
 namespace Rummy.Platform;
 
-/// <summary>A running timed sequence. Nested sequences run on the same handle, innermost first.</summary>
+/// <summary>
+/// A running timed sequence. Nested sequences run on the same handle, innermost first. A handle the scheduler
+/// deals out again (<see cref="Scheduler.Play"/>) counts its uses, so an owner holding an older use can tell it apart.
+/// </summary>
 public sealed class SequenceHandle
 {
     private readonly Stack<IEnumerator<Wait>> _stack = new();
@@ -17,12 +20,32 @@ public sealed class SequenceHandle
 
     public bool IsDone { get; private set; }
 
-    /// <summary>A handle for a sequence that was never started, already stopped.</summary>
-    internal static SequenceHandle Dead(IEnumerator<Wait> root)
+    /// <summary>Whether the scheduler takes this handle back once it is done, to run another sequence on it.</summary>
+    internal bool IsReused { get; private init; }
+
+    /// <summary>How often a reused handle has been taken back; an owner's note of a use is stale once it moves on.</summary>
+    internal int Use { get; private set; }
+
+    internal static SequenceHandle ForReuse() => new() { IsReused = true, IsDone = true };
+
+    private SequenceHandle()
     {
-        var handle = new SequenceHandle(root);
-        handle.Stop();
-        return handle;
+    }
+
+    internal void Begin(IEnumerator<Wait> root)
+    {
+        _stack.Clear();
+        _stack.Push(root);
+        _hasWait = false;
+        IsDone = false;
+    }
+
+    internal void TakeBack()
+    {
+        _stack.Clear();
+        _waiting = default;
+        _hasWait = false;
+        Use++;
     }
 
     internal bool IsWaitingOnFinishedTween =>

@@ -8,7 +8,9 @@ namespace Rummy.Platform;
 public sealed class TimerGroup
 {
     private readonly List<TimerHandle> _timers = new();
-    private readonly List<SequenceHandle> _sequences = new();
+    private readonly List<(TimerHandle Handle, int Use)> _onceTimers = new();
+    // The scheduler deals a finished sequence's handle out again, so each is noted with the use it was given for.
+    private readonly List<(SequenceHandle Handle, int Use)> _sequences = new();
 
     public TimerHandle Delay(double seconds, Action action, Scheduler? clock = null) =>
         Keep((clock ?? Scheduler.Inst).Delay(seconds, action));
@@ -16,13 +18,20 @@ public sealed class TimerGroup
     public TimerHandle Repeat(double firstDelaySeconds, double intervalSeconds, Action action, Scheduler? clock = null) =>
         Keep((clock ?? Scheduler.Inst).Repeat(firstDelaySeconds, intervalSeconds, action));
 
-    /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
-    public SequenceHandle Start(IEnumerator<Wait> sequence, Scheduler? clock = null)
+    /// <summary>Calls <paramref name="action"/> with <paramref name="state"/> once, on the game's clock; a static lambda makes nothing.</summary>
+    public void DelayOnce(double seconds, Action<object> action, object state)
     {
-        _sequences.RemoveAll(static s => s.IsDone);
-        var handle = (clock ?? Scheduler.Inst).Start(sequence);
-        _sequences.Add(handle);
-        return handle;
+        _onceTimers.RemoveAll(static t => t.Handle.IsCancelled || t.Handle.Use != t.Use);
+        var handle = Scheduler.Inst.DelayOnce(seconds, action, state);
+        _onceTimers.Add((handle, handle.Use));
+    }
+
+    /// <summary>Starts a timed sequence; it runs at once up to its first wait.</summary>
+    public void Start(IEnumerator<Wait> sequence, Scheduler? clock = null)
+    {
+        _sequences.RemoveAll(static s => s.Handle.IsDone || s.Handle.Use != s.Use);
+        var handle = (clock ?? Scheduler.Inst).Play(sequence);
+        _sequences.Add((handle, handle.Use));
     }
 
     private TimerHandle Keep(TimerHandle handle)
@@ -38,11 +47,22 @@ public sealed class TimerGroup
         {
             handle.Cancel();
         }
-        foreach (var sequence in _sequences)
+        foreach (var (handle, use) in _onceTimers)
         {
-            sequence.Stop();
+            if (handle.Use == use)
+            {
+                handle.Cancel();
+            }
+        }
+        foreach (var (handle, use) in _sequences)
+        {
+            if (handle.Use == use)
+            {
+                handle.Stop();
+            }
         }
         _timers.Clear();
+        _onceTimers.Clear();
         _sequences.Clear();
     }
 }

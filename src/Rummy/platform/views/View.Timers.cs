@@ -29,13 +29,13 @@ public partial class View
     }
 
     /// <summary>Starts a timed sequence that runs at once up to its first wait and stops with the view.</summary>
-    public SequenceHandle Run(IEnumerator<Wait> sequence, Scheduler? clock = null)
+    public void Run(IEnumerator<Wait> sequence, Scheduler? clock = null)
     {
         if (IsDestroyed)
         {
-            return SequenceHandle.Dead(sequence);
+            return;
         }
-        return (_timers ??= new TimerGroup()).Start(sequence, clock);
+        (_timers ??= new TimerGroup()).Start(sequence, clock);
     }
 
     private void StopTimers() => _timers?.CancelAll();

@@ -58,6 +58,8 @@ public sealed class SnapshotCapture
             }
         }
         s.OpenDeck.Clear();
+        // The open deck grows through a round; room for the whole deck is made once, so a longer one never grows the list.
+        s.OpenDeck.EnsureCapacity(gs.AllCardsSprites.Length);
         foreach (var cell in table._OpenDeckCards)
         {
             s.OpenDeck.Add(Card(cell.card));

@@ -121,4 +121,26 @@ public class SchedulerTests
         yield return Wait.Frame;
         log.Add(what);
     }
+
+    // Finished sequences and one-shot delays hand their objects on to the next ones started; an owner that
+    // noted the old ones and is then cancelled must leave the new owner's alone.
+    [Fact]
+    public void Cancelling_an_owner_after_its_timers_ended_leaves_those_that_took_over_their_handles()
+    {
+        var first = new TimerGroup();
+        var log = new List<string>();
+        first.Start(LogAfterFrames("first's sequence", log));
+        first.DelayOnce(0.1, static l => ((List<string>)l).Add("first's delay"), log);
+        _host.Frame(0.5f);
+        _host.Frame(0.5f);
+
+        var second = new TimerGroup();
+        second.Start(LogAfterFrames("second's sequence", log));
+        second.DelayOnce(0.1, static l => ((List<string>)l).Add("second's delay"), log);
+        first.CancelAll();
+        _host.Frame(0.5f);
+        _host.Frame(0.5f);
+
+        Assert.Equal(new[] { "first's delay", "first's sequence", "second's delay", "second's sequence" }, log);
+    }
 }

@@ -64,11 +64,11 @@ public class ViewTimersTests
 
         var delay = view.Delay(0, () => runs++);
         var repeat = view.Repeat(0, 0.1, () => runs++);
-        var sequence = view.Run(TwoSteps(() => runs++));
+        view.Run(TwoSteps(() => runs++));
         _host.Advance(1.0);
 
         Assert.Equal(0, runs);
-        Assert.True(delay.IsCancelled && repeat.IsCancelled && sequence.IsDone);
+        Assert.True(delay.IsCancelled && repeat.IsCancelled);
     }
 
     [Fact]
