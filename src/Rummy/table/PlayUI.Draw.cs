@@ -171,7 +171,7 @@ public sealed partial class PlayUI
 
     /// <summary>Timed: re-colours the open deck, then tightens its fan by 2 units per 0.15 s until the top card fits.</summary>
     public IEnumerator<Wait> ReArrangeOpenDeckCards() =>
-        (_openDeckFan.IsRunning ? new OpenDeckFanSteps(this) : _openDeckFan).Start();
+        Free(ref _openDeckFan, static t => new OpenDeckFanSteps(t)).Start();
 
     private bool OpenDeckFanTooWide() => _OpenDeckCards.Count > 0 && _OpenDeckCards[^1].Position.X >= OpenDeckFanLimit;
 

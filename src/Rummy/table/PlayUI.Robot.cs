@@ -16,7 +16,7 @@ public sealed partial class PlayUI
 
     /// <summary>Timed, the take step of the robot at seat position <paramref name="index"/>: draw or take, then lay and hit.</summary>
     public IEnumerator<Wait> RobotTakeCard(int index) =>
-        (_robotTake.IsRunning ? new RobotTakeSteps(this) : _robotTake).Start(index);
+        Free(ref _robotTake, static t => new RobotTakeSteps(t)).Start(index);
 
     // Whether the robot whose turn it is draws from the deck rather than taking from the open deck.
     private bool RobotChoosesDeck()
@@ -108,7 +108,7 @@ public sealed partial class PlayUI
 
     /// <summary>Timed, the lay-and-hit step: every meld the hand allows, then each card onto the first meld that takes it.</summary>
     public IEnumerator<Wait> RoboResetCard(int index) =>
-        (_robotLay.IsRunning ? new RobotLaySteps(this) : _robotLay).Start(index);
+        Free(ref _robotLay, static t => new RobotLaySteps(t)).Start(index);
 
     // The melds the robot whose turn it is lays, into the table's list; the robot's own lists stay valid until
     // its next analysis, so the outer list is copied into one the table keeps.
@@ -223,7 +223,7 @@ public sealed partial class PlayUI
     /// seconds and the turn passes on; an empty hand ends the round instead.
     /// </summary>
     public IEnumerator<Wait> RobotThrowCard(int index, float _time) =>
-        (_robotThrow.IsRunning ? new RobotThrowSteps(this) : _robotThrow).Start(index, _time);
+        Free(ref _robotThrow, static t => new RobotThrowSteps(t)).Start(index, _time);
 
     // The card the robot will throw, by name, or null when its hand is empty and the round ends at once.
     private string? RobotChoosesThrow(int index)

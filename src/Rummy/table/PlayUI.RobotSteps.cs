@@ -8,18 +8,17 @@ namespace Rummy.Table;
 // and a turn makes no sequence objects. A step asked for while its object is busy gets a new object.
 public sealed partial class PlayUI
 {
-    private RobotTakeSteps? _robotTakeKept;
-    private RobotLaySteps? _robotLayKept;
-    private RobotThrowSteps? _robotThrowKept;
-    private OpenDeckFanSteps? _openDeckFanKept;
+    private RobotTakeSteps? _robotTake;
+    private RobotLaySteps? _robotLay;
+    private RobotThrowSteps? _robotThrow;
+    private OpenDeckFanSteps? _openDeckFan;
 
-    private RobotTakeSteps _robotTake => _robotTakeKept ??= new RobotTakeSteps(this);
-
-    private RobotLaySteps _robotLay => _robotLayKept ??= new RobotLaySteps(this);
-
-    private RobotThrowSteps _robotThrow => _robotThrowKept ??= new RobotThrowSteps(this);
-
-    private OpenDeckFanSteps _openDeckFan => _openDeckFanKept ??= new OpenDeckFanSteps(this);
+    // The kept step object, made on first use, or a new one while the kept one is still running.
+    private T Free<T>(ref T? kept, Func<PlayUI, T> make) where T : ReusedSequence
+    {
+        kept ??= make(this);
+        return kept.IsRunning ? make(this) : kept;
+    }
 
     // A step of the turn of the robot at one seat position.
     private abstract class SeatSteps : ReusedSequence
